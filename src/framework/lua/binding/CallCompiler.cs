@@ -1,0 +1,68 @@
+using System.Reflection;
+using System.Reflection.Emit;
+
+namespace Footlight.Framework.Lua;
+
+/// <summary>Generates the direct call of a hot method: stack to parameters to stack, with no array and no boxed numbers.</summary>
+internal static class CallCompiler
+{
+    private delegate int Stub(LuaState state, int first);
+
+    /// <returns>Null for constructors and for signatures with references, which stay with reflection.</returns>
+    public static HostCall? TryCompile(MethodBase candidate, Conversion[] conversions)
+    {
+        if (candidate is not MethodInfo { ReturnType.IsByRef: false, DeclaringType: { IsArray: false } owner } method
+            || method.GetParameters().Any(parameter => parameter.ParameterType.IsByRef))
+        {
+            return null;
+        }
+
+        var stub = new DynamicMethod(
+            method.Name, typeof(int), [typeof(Conversion[]), typeof(LuaState), typeof(int)], typeof(CallCompiler), true);
+        ILGenerator code = stub.GetILGenerator();
+        bool hasResult = method.ReturnType != typeof(void);
+        if (hasResult)
+            code.Emit(OpCodes.Ldarg_1);
+
+        int position = 0;
+        if (!method.IsStatic)
+        {
+            EmitStackIndex(code, position++);
+            code.Emit(OpCodes.Call, typeof(CallCompiler).GetMethod(nameof(Receiver))!);
+            code.Emit(owner.IsValueType ? OpCodes.Unbox : OpCodes.Castclass, owner);
+        }
+
+        for (int i = 0; i < conversions.Length; i++)
+        {
+            code.Emit(OpCodes.Ldarg_0);
+            code.Emit(OpCodes.Ldc_I4, i);
+            code.Emit(OpCodes.Ldelem_Ref);
+            EmitStackIndex(code, position++);
+            code.Emit(OpCodes.Call, typeof(Conversion).GetMethod(nameof(Conversion.ReadAs))!.MakeGenericMethod(conversions[i].Type));
+        }
+
+        code.Emit(method.IsStatic || owner.IsValueType ? OpCodes.Call : OpCodes.Callvirt, method);
+        if (hasResult)
+        {
+            MethodInfo push = typeof(LuaState).GetMethod(nameof(LuaState.Push), BindingFlags.Instance | BindingFlags.NonPublic)!;
+            code.Emit(OpCodes.Call, push.MakeGenericMethod(method.ReturnType));
+        }
+
+        code.Emit(OpCodes.Ldc_I4, hasResult ? 1 : 0);
+        code.Emit(OpCodes.Ret);
+
+        var compiled = stub.CreateDelegate<Stub>(conversions);
+        return arguments => compiled(arguments.State, arguments.First);
+    }
+
+    public static object? Receiver(LuaState state, int index) => state.Objects.At(index);
+
+    /// <summary>Loads the state and the stack index of an argument.</summary>
+    private static void EmitStackIndex(ILGenerator code, int position)
+    {
+        code.Emit(OpCodes.Ldarg_1);
+        code.Emit(OpCodes.Ldarg_2);
+        code.Emit(OpCodes.Ldc_I4, position);
+        code.Emit(OpCodes.Add);
+    }
+}
