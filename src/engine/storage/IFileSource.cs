@@ -22,9 +22,5 @@ public sealed class FolderSource(string root) : IFileSource
     public byte[] Read(string name) =>
         File.ReadAllBytes(Locate(name) ?? throw new FileNotFoundException($"{name} lies outside {Root}."));
 
-    private string? Locate(string name)
-    {
-        string path = name.Contains('\0') ? "" : Path.GetFullPath(name, Root);
-        return path.StartsWith(Root + Path.DirectorySeparatorChar, StringComparison.Ordinal) ? path : null;
-    }
+    private string? Locate(string name) => SafePath.TryJoin(Root, name, out string? path) ? path : null;
 }

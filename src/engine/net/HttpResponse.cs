@@ -1,0 +1,44 @@
+using System.Text;
+using Footlight.Engine.Storage;
+
+namespace Footlight.Engine.Net;
+
+/// <summary>A server's answer to an <see cref="HttpRequest"/>.</summary>
+public sealed class HttpResponse
+{
+    private readonly Dictionary<string, string> _headers = new(StringComparer.OrdinalIgnoreCase);
+
+    internal HttpResponse(HttpResponseMessage message)
+    {
+        StatusCode = (int)message.StatusCode;
+        Message = message.ReasonPhrase ?? "";
+        ContentLength = message.Content.Headers.ContentLength;
+        RangeStart = StatusCode == 206 ? message.Content.Headers.ContentRange?.From ?? 0 : 0;
+        foreach (var (name, values) in message.Headers.NonValidated.Concat(message.Content.Headers.NonValidated))
+            _headers[name] = values.ToString();
+    }
+
+    public int StatusCode { get; }
+
+    /// <summary>The reason phrase, such as "Not Found".</summary>
+    public string Message { get; }
+
+    public bool IsSuccess => StatusCode is >= 200 and <= 299;
+
+    /// <summary>The declared length of the body, if the server gave one.</summary>
+    public long? ContentLength { get; }
+
+    /// <summary>Where in the whole file the body begins: 0 unless the server honoured a range.</summary>
+    public long RangeStart { get; }
+
+    /// <summary>The body; empty for a streamed request.</summary>
+    public byte[] Data { get; internal set; } = [];
+
+    /// <summary>The body as UTF-8 text, without a byte order mark.</summary>
+    public string Text => Encoding.UTF8.GetString(Data).TrimStart('\uFEFF');
+
+    /// <summary>The downloaded file, which the finish callback commits; one that it leaves alone is deleted.</summary>
+    public StagedFile? File { get; internal set; }
+
+    public string? GetHeader(string name) => _headers.GetValueOrDefault(name);
+}
