@@ -1,151 +1,32 @@
-using System.Globalization;
-using System.Text.Json;
-
 namespace Footlight.Engine.Storage;
 
-/// <summary>
-/// Values that outlast the run: each key holds one text, integer or float, and reading it as another kind gives the default.
-/// Changes are written after their frame, off the main thread, and always as a whole file.
-/// </summary>
+/// <summary>The application's own <see cref="PreferenceFile"/>.</summary>
 public static class Preferences
 {
     public const string FileName = "preferences.json";
 
     private static Store Current => FrameLoop.Get<Store>();
 
-    public static string GetString(string key, string defaultValue = "") => Current.Get(key)?.Text ?? defaultValue;
+    public static string GetString(string key, string defaultValue = "") => Current.GetString(key, defaultValue);
 
-    public static int GetInt(string key, int defaultValue = 0) => Current.Get(key)?.Int ?? defaultValue;
+    public static int GetInt(string key, int defaultValue = 0) => Current.GetInt(key, defaultValue);
 
-    public static float GetFloat(string key, float defaultValue = 0) => Current.Get(key)?.Float ?? defaultValue;
+    public static float GetFloat(string key, float defaultValue = 0) => Current.GetFloat(key, defaultValue);
 
-    public static void SetString(string key, string? value) => Current.Set(key, new Value(Text: value ?? ""));
+    public static void SetString(string key, string? value) => Current.SetString(key, value);
 
-    public static void SetInt(string key, int value) => Current.Set(key, new Value(Int: value));
+    public static void SetInt(string key, int value) => Current.SetInt(key, value);
 
-    public static void SetFloat(string key, float value) => Current.Set(key, new Value(Float: value));
+    public static void SetFloat(string key, float value) => Current.SetFloat(key, value);
 
-    public static bool Has(string key) => Current.Get(key) != null;
+    public static bool Has(string key) => Current.Has(key);
 
     public static void Delete(string key) => Current.Delete(key);
 
     public static void DeleteAll() => Current.DeleteAll();
 
-    /// <summary>Returns when every change so far is on the disk.</summary>
+    /// <inheritdoc cref="PreferenceFile.Save"/>
     public static void Save() => Current.Save();
 
-    private readonly record struct Value(string? Text = null, int? Int = null, float? Float = null)
-    {
-        public static Value Read(DataNode node)
-        {
-            if (node.Optional("int") is { } integer)
-                return new Value(Int: integer.AsInt());
-            if (node.Optional("float") is not { } number)
-                return new Value(Text: node["text"].AsString());
-
-            return float.TryParse(number.AsString(), CultureInfo.InvariantCulture, out float value)
-                ? new Value(Float: value)
-                : throw number.Error("expected a number");
-        }
-
-        public void Write(Utf8JsonWriter json)
-        {
-            // A float goes as text, which can also hold infinity.
-            if (Int is { } integer)
-                json.WriteNumber("int", integer);
-            else if (Float is { } number)
-                json.WriteString("float", number.ToString(CultureInfo.InvariantCulture));
-            else
-                json.WriteString("text", Text);
-        }
-    }
-
-    private sealed class Store : FrameSystem
-    {
-        private readonly string _path = Path.Combine(App.PersistentDataPath, FileName);
-        private readonly Dictionary<string, Value> _values = [];
-        private Task _writing = Task.CompletedTask;
-        private bool _changed;
-
-        public Store()
-        {
-            try
-            {
-                if (File.Exists(_path))
-                {
-                    foreach ((string key, DataNode node) in DataNode.Parse(File.ReadAllBytes(_path), _path).Members)
-                        _values[key] = Value.Read(node);
-                }
-            }
-            catch (Exception error) when (error is DataException or InvalidOperationException || StagedFile.IsRefusal(error))
-            {
-                _values.Clear();
-                Log.Warning($"The preferences cannot be read and are set aside: {error.Message}");
-                Attempt(() => File.Move(_path, _path + ".unreadable", overwrite: true));
-            }
-        }
-
-        public Value? Get(string key) => _values.TryGetValue(key, out Value value) ? value : null;
-
-        public void Set(string key, Value value)
-        {
-            _changed |= Get(key) != value;
-            _values[key] = value;
-        }
-
-        public void Delete(string key) => _changed |= _values.Remove(key);
-
-        public void DeleteAll()
-        {
-            _changed |= _values.Count > 0;
-            _values.Clear();
-        }
-
-        public void Save()
-        {
-            _writing.Wait();
-            EndFrame();
-            _writing.Wait();
-        }
-
-        protected internal override void EndFrame()
-        {
-            if (_changed && _writing.IsCompleted)
-                StartWriting();
-        }
-
-        protected internal override void Stop() => Save();
-
-        private static void Attempt(Action write)
-        {
-            try
-            {
-                write();
-            }
-            catch (Exception error) when (StagedFile.IsRefusal(error))
-            {
-                Log.Warning($"The preferences cannot be written: {error.Message}");
-            }
-        }
-
-        private void StartWriting()
-        {
-            var bytes = new MemoryStream();
-            using (var json = new Utf8JsonWriter(bytes, new JsonWriterOptions { Indented = true }))
-            {
-                json.WriteStartObject();
-                foreach ((string key, Value value) in _values)
-                {
-                    json.WriteStartObject(key);
-                    value.Write(json);
-                    json.WriteEndObject();
-                }
-
-                json.WriteEndObject();
-            }
-
-            _changed = false;
-            _writing = Task.Run(() => Attempt(() => StagedFile.Write(_path, bytes.ToArray())));
-        }
-    }
+    private sealed class Store() : PreferenceFile(FileName);
 }

@@ -1,0 +1,48 @@
+using Footlight.Engine.Scene;
+
+namespace Footlight.Foundation;
+
+/// <summary>Load priorities, setting keys and layers that several parts of the app share.</summary>
+public static class Constant
+{
+    /// <summary>Higher numbers load first.</summary>
+    public static class AssetPriority
+    {
+        public const int ConfigAsset = 100;
+        public const int DataTableAsset = 100;
+        public const int DictionaryAsset = 100;
+        public const int LuaAsset = 90;
+        public const int FontAsset = 50;
+        public const int UIFormAsset = 50;
+        public const int SoundAsset = 30;
+        public const int UISoundAsset = 30;
+        public const int MusicAsset = 20;
+        public const int SceneAsset = 0;
+    }
+
+    /// <summary>Keys of the framework's settings; {0} stands for a sound group's name.</summary>
+    public static class Setting
+    {
+        public const string Language = "Setting.Language";
+        public const string SoundGroupMuted = "Setting.{0}Muted";
+        public const string SoundGroupVolume = "Setting.{0}Volume";
+        public const string MusicMuted = "Setting.MusicMuted";
+        public const string MusicVolume = "Setting.MusicVolume";
+        public const string SoundMuted = "Setting.SoundMuted";
+        public const string SoundVolume = "Setting.SoundVolume";
+        public const string UISoundMuted = "Setting.UISoundMuted";
+        public const string UISoundVolume = "Setting.UISoundVolume";
+    }
+
+    /// <summary>Layers by name and by number.</summary>
+    public static class Layer
+    {
+        public const string DefaultLayerName = "Default";
+        public const string UILayerName = "UI";
+        public const string TargetableObjectLayerName = "Targetable Object";
+
+        public static readonly int DefaultLayerId = Layers.Find(DefaultLayerName);
+        public static readonly int UILayerId = Layers.Find(UILayerName);
+        public static readonly int TargetableObjectLayerId = Layers.Find(TargetableObjectLayerName);
+    }
+}

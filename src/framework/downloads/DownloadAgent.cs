@@ -1,0 +1,125 @@
+namespace Footlight.Framework;
+
+internal sealed record DownloadTask(int SerialId, string Path, string Uri, object? UserData);
+
+/// <summary>Writes what one helper receives to a partial file, which a later download of the same path continues.</summary>
+internal sealed class DownloadAgent
+{
+    private readonly DownloadComponent _owner;
+    private readonly DownloadAgentHelper _helper;
+    private FileStream? _file;
+    private long _startLength;
+    private long _reportedLength;
+    private float _silentSeconds;
+
+    public DownloadAgent(DownloadComponent owner, DownloadAgentHelper helper)
+    {
+        _owner = owner;
+        _helper = helper;
+        helper.DownloadAgentHelperUpdateBytes += Write;
+        helper.DownloadAgentHelperUpdateLength += owner.CountReceived;
+        helper.DownloadAgentHelperComplete += _ => Complete();
+        helper.DownloadAgentHelperError += Fail;
+    }
+
+    public DownloadTask? Task { get; private set; }
+
+    public void Start(DownloadTask task)
+    {
+        Task = task;
+        _silentSeconds = 0;
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(task.Path))!);
+            _file = new FileStream(PartialPath(task), FileMode.Append, FileAccess.Write, FileShare.None, bufferSize: 0);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            Fail(deletePartial: false, error.Message);
+            return;
+        }
+
+        _startLength = _reportedLength = _file.Position;
+        if (_startLength > 0)
+            _helper.Download(task.Uri, _startLength, task.UserData);
+        else
+            _helper.Download(task.Uri, task.UserData);
+    }
+
+    public void Update(float realSeconds)
+    {
+        if (Task is null || _file is null)
+            return;
+
+        if (_file.Position != _reportedLength)
+        {
+            _silentSeconds = 0;
+            var args = DownloadUpdateEventArgs.Create(Task);
+            args.CurrentLength = _reportedLength = _file.Position;
+            _owner.Fire(args);
+            return;
+        }
+
+        // A partial file that the server never continued may be the very reason: the next attempt starts afresh.
+        _silentSeconds += realSeconds;
+        if (_silentSeconds >= _owner.Timeout)
+            Fail(deletePartial: _file.Position == _startLength, "Timeout");
+    }
+
+    public void Stop()
+    {
+        _helper.Reset();
+        Task = null;
+        _file?.Dispose();
+        _file = null;
+    }
+
+    private static string PartialPath(DownloadTask task) => task.Path + ".download";
+
+    private void Write(byte[] bytes, int offset, int length)
+    {
+        try
+        {
+            _file?.Write(bytes, offset, length);
+        }
+        catch (IOException error)
+        {
+            Fail(deletePartial: true, error.Message);
+        }
+    }
+
+    private void Complete()
+    {
+        if (Task is not { } task)
+            return;
+
+        Stop();
+        try
+        {
+            File.Move(PartialPath(task), task.Path, overwrite: true);
+            _owner.Fire(DownloadSuccessEventArgs.Create(task));
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            ReportFailure(task, error.Message);
+        }
+    }
+
+    private void Fail(bool deletePartial, string message)
+    {
+        if (Task is not { } task)
+            return;
+
+        Stop();
+        if (deletePartial)
+            File.Delete(PartialPath(task));
+        ReportFailure(task, message);
+    }
+
+    private void ReportFailure(DownloadTask task, string message)
+    {
+        var args = DownloadFailureEventArgs.Create(task);
+        args.ErrorMessage = message;
+        _owner.Fire(args);
+    }
+}
