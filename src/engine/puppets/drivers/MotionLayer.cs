@@ -14,6 +14,9 @@ internal sealed class MotionLayer
     /// <summary>0 while nothing is playing.</summary>
     public int Priority { get; private set; }
 
+    /// <summary>A motion whose end nobody has been told of yet.</summary>
+    public PuppetMotion? Unreported { get; set; }
+
     public void Start(PuppetMotion motion, int priority, bool loop, float speed)
     {
         // One that never got a frame was never seen.
@@ -23,10 +26,10 @@ internal sealed class MotionLayer
         _tracks.Add(new Track(motion, loop, speed));
         Playing = motion;
         Priority = priority;
+        Unreported = null;
     }
 
-    /// <summary>Returns the newest motion in the step in which it ends.</summary>
-    public PuppetMotion? Advance(float seconds)
+    public void Advance(float seconds)
     {
         int lastWhole = 0;
         Span<Track> tracks = CollectionsMarshal.AsSpan(_tracks);
@@ -38,12 +41,12 @@ internal sealed class MotionLayer
         }
 
         _tracks.RemoveRange(0, lastWhole);
-        if (Playing is not { } motion || !_tracks[^1].IsOver)
-            return null;
+        if (Playing == null || !_tracks[^1].IsOver)
+            return;
 
+        Unreported = Playing;
         Playing = null;
         Priority = 0;
-        return motion;
     }
 
     public void AddTo(PuppetPose pose, ReadOnlySpan<float> below)

@@ -14,10 +14,9 @@ public sealed class PuppetMotionPlayer : PuppetDriver
     public const int LayerCount = 8;
 
     private readonly MotionLayer?[] _layers = new MotionLayer?[LayerCount];
-    private readonly Queue<PuppetMotion> _ended = [];
     private float[] _below = [];
 
-    /// <summary>Hears of each motion that ran to its end, in the following frame; not of one that was replaced.</summary>
+    /// <summary>Hears of each motion that ran to its end, in the following frame, unless it is replaced by then.</summary>
     public Action<PuppetMotion>? Ended { get; set; }
 
     public override int ExecutionOrder => 100;
@@ -43,7 +42,7 @@ public sealed class PuppetMotionPlayer : PuppetDriver
         if (!motion.IsInstant)
             target.Start(motion, priority, loop, Math.Max(0, speed));
         else if (!loop)
-            _ended.Enqueue(motion);
+            target.Unreported = motion;
         return true;
     }
 
@@ -57,8 +56,7 @@ public sealed class PuppetMotionPlayer : PuppetDriver
             if (layer == null)
                 continue;
 
-            if (layer.Advance(seconds) is { } ended)
-                _ended.Enqueue(ended);
+            layer.Advance(seconds);
             pose.Values.CopyTo(_below, 0);
             layer.AddTo(pose, _below);
         }
@@ -66,10 +64,12 @@ public sealed class PuppetMotionPlayer : PuppetDriver
 
     protected override void OnUpdate()
     {
-        // Counted first, because a listener may start a motion that is over at once.
-        for (int count = _ended.Count; count > 0; count--)
+        foreach (MotionLayer? layer in _layers)
         {
-            PuppetMotion motion = _ended.Dequeue();
+            if (layer?.Unreported is not { } motion)
+                continue;
+
+            layer.Unreported = null;
             Ended?.Invoke(motion);
         }
     }
