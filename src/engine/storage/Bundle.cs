@@ -1,4 +1,5 @@
 using System.IO.Compression;
+using Footlight.Engine.Animation;
 using Footlight.Engine.Scene;
 
 namespace Footlight.Engine.Storage;
@@ -13,6 +14,7 @@ public sealed class Bundle : IFileSource
     private static readonly (string Extension, Func<AssetLibrary, string, EngineObject> Load)[] MainAssets =
     [
         (Template.Extension, (library, name) => library.Load<SceneObject>(name)),
+        (AnimationClip.Extension, (library, name) => library.Load<AnimationClip>(name)),
     ];
 
     private readonly string _path;
