@@ -1,1 +1,52 @@
-return 0;
+using Footlight.Backend;
+using Footlight.Engine;
+
+namespace Footlight.Desktop;
+
+/// <summary>The executable: reads the settings, opens the window and steps the frames until the app quits.</summary>
+internal static class Program
+{
+    private const int CannotRun = 1;
+    private const int BadSettings = 2;
+
+    private static int Main(string[] args)
+    {
+        if (args.Any(argument => argument is "--help" or "-h"))
+        {
+            Console.Write(SettingsReader.Help);
+            return 0;
+        }
+
+        try
+        {
+            // The working folder's file comes first, so that one installation can serve several projects.
+            string file = File.Exists(SettingsReader.FileName)
+                ? SettingsReader.FileName
+                : Path.Combine(AppContext.BaseDirectory, SettingsReader.FileName);
+            Run(SettingsReader.Read(file, Environment.GetEnvironmentVariables(), args));
+            return 0;
+        }
+        catch (Exception error) when (error is SettingsException or BackendException or IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"footlight: {error.Message.ReplaceLineEndings(" ")}");
+            return error is SettingsException ? BadSettings : CannotRun;
+        }
+    }
+
+    private static void Run(AppSettings settings)
+    {
+        using var loop = new FrameLoop();
+        BackendServices.Install();
+        var window = new DesktopWindow(settings.Window);
+        Startup.Run(settings);
+
+        var pacer = new FramePacer(TimeProvider.System, Thread.Sleep);
+        while (!App.QuitRequested)
+        {
+            float seconds = pacer.WaitForFrame(App.TargetFrameRate > 0 ? App.TargetFrameRate : window.RefreshRate);
+            window.PumpEvents();
+            loop.Step(seconds);
+            window.Present();
+        }
+    }
+}

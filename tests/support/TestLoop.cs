@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Footlight.Backend;
 using Footlight.Engine;
 using Footlight.Engine.Storage;
 
@@ -25,6 +26,7 @@ public class TestLoop : IDisposable
 
         Log.Output = Record;
         Loop = new FrameLoop();
+        BackendServices.Install();
         App.PersistentDataPath = Data.Root;
         AssetLibrary.Shared = new AssetLibrary(new FolderSource(Repository.Content), "Assets/GameMain/Res/");
         Rng.Seed(1);

@@ -1,0 +1,13 @@
+using Footlight.Engine.Rendering;
+
+namespace Footlight.Backend;
+
+/// <summary>The one place where the engine is given the implementations of its interfaces, the window apart.</summary>
+public static class BackendServices
+{
+    /// <summary>What needs no device, and so serves tests as well. Called once for each frame loop.</summary>
+    public static void Install()
+    {
+        Picture.Codec = new SkiaPictureCodec();
+    }
+}

@@ -1,0 +1,173 @@
+using System.Buffers;
+using System.Collections.Concurrent;
+using System.Runtime.InteropServices;
+using Footlight.Engine.Rendering;
+using Silk.NET.OpenGL;
+using Texture = Footlight.Engine.Rendering.Texture;
+
+namespace Footlight.Backend;
+
+/// <summary>A texture on the device, with the framebuffers that draw into it once something does.</summary>
+internal sealed unsafe class GlSurface
+{
+    private const int RowsPerUpload = 64;
+
+    private readonly GL _gl;
+    private readonly ConcurrentQueue<GlSurface> _abandoned;
+    private readonly uint _texture;
+    private uint _framebuffer;
+    private uint _stencilFramebuffer;
+    private uint _stencil;
+    private (TextureFilter, TextureWrap)? _sampling;
+
+    /// <param name="abandoned">Receives the surface when its texture is collected without having been destroyed.</param>
+    public GlSurface(GL gl, ConcurrentQueue<GlSurface> abandoned, int width, int height, TextureFormat format)
+    {
+        (_gl, _abandoned, Width, Height) = (gl, abandoned, width, height);
+        _texture = gl.GenTexture();
+        gl.BindTexture(TextureTarget.Texture2D, _texture);
+        InternalFormat stored = format switch
+        {
+            TextureFormat.Alpha8 => InternalFormat.R8,
+            TextureFormat.Rgb24 => InternalFormat.Rgb8,
+            _ => InternalFormat.Rgba8,
+        };
+        gl.TexImage2D(TextureTarget.Texture2D, 0, stored, (uint)width, (uint)height, 0, LayoutOf(format), PixelType.UnsignedByte, null);
+        if (format == TextureFormat.Alpha8)
+        {
+            Set(TextureParameterName.TextureSwizzleG, GLEnum.Red);
+            Set(TextureParameterName.TextureSwizzleB, GLEnum.Red);
+            Set(TextureParameterName.TextureSwizzleA, GLEnum.Red);
+        }
+    }
+
+    ~GlSurface() => _abandoned.Enqueue(this);
+
+    public int Width { get; }
+
+    public int Height { get; }
+
+    /// <summary>Binds it to the active unit, up to date with the engine's texture.</summary>
+    public void Sample(Texture texture)
+    {
+        _gl.BindTexture(TextureTarget.Texture2D, _texture);
+        if (texture is Texture2D source)
+            Upload(source);
+        if (_sampling == (texture.Filter, texture.Wrap))
+            return;
+
+        _sampling = (texture.Filter, texture.Wrap);
+        GLEnum filter = texture.Filter == TextureFilter.Point ? GLEnum.Nearest : GLEnum.Linear;
+        GLEnum wrap = texture.Wrap == TextureWrap.Repeat ? GLEnum.Repeat : GLEnum.ClampToEdge;
+        Set(TextureParameterName.TextureMagFilter, filter);
+        Set(TextureParameterName.TextureMinFilter, texture is Texture2D { HasMipmaps: true } ? GLEnum.LinearMipmapNearest : filter);
+        Set(TextureParameterName.TextureWrapS, wrap);
+        Set(TextureParameterName.TextureWrapT, wrap);
+    }
+
+    /// <summary>
+    /// The stencil buffer is attached only on request, since software devices draw faster without one.
+    /// It starts at zero, and every draw list leaves it so.
+    /// </summary>
+    public uint Framebuffer(bool withStencil = false)
+    {
+        if (_framebuffer == 0)
+        {
+            _framebuffer = NewFramebuffer();
+            _gl.ClearColor(0, 0, 0, 0);
+            ClearAll(ClearBufferMask.ColorBufferBit);
+        }
+
+        if (withStencil && _stencilFramebuffer == 0)
+        {
+            _stencilFramebuffer = NewFramebuffer();
+            _stencil = _gl.GenRenderbuffer();
+            _gl.BindRenderbuffer(RenderbufferTarget.Renderbuffer, _stencil);
+            _gl.RenderbufferStorage(RenderbufferTarget.Renderbuffer, InternalFormat.Depth24Stencil8, (uint)Width, (uint)Height);
+            _gl.FramebufferRenderbuffer(FramebufferTarget.Framebuffer, FramebufferAttachment.DepthStencilAttachment,
+                RenderbufferTarget.Renderbuffer, _stencil);
+            _gl.StencilMask(0xFF);
+            ClearAll(ClearBufferMask.StencilBufferBit | ClearBufferMask.DepthBufferBit);
+        }
+
+        return withStencil ? _stencilFramebuffer : _framebuffer;
+    }
+
+    public void Delete()
+    {
+        GC.SuppressFinalize(this);
+        _gl.DeleteFramebuffer(_framebuffer);
+        _gl.DeleteFramebuffer(_stencilFramebuffer);
+        _gl.DeleteRenderbuffer(_stencil);
+        _gl.DeleteTexture(_texture);
+    }
+
+    private static PixelFormat LayoutOf(TextureFormat format) => format == TextureFormat.Alpha8 ? PixelFormat.Red : PixelFormat.Rgba;
+
+    // Red and blue are multiplied together in one word, and divided by 255 with rounding.
+    private static void Premultiply(ReadOnlySpan<uint> straight, Span<uint> result)
+    {
+        for (int i = 0; i < straight.Length; i++)
+        {
+            uint pixel = straight[i], alpha = pixel >> 24;
+            uint redBlue = (pixel & 0xFF00FF) * alpha + 0x800080;
+            uint green = (pixel & 0xFF00) * alpha + 0x8000;
+            result[i] = alpha << 24
+                | (redBlue + (redBlue >> 8 & 0xFF00FF)) >> 8 & 0xFF00FF
+                | (green + (green >> 8 & 0xFF00)) >> 8 & 0xFF00;
+        }
+    }
+
+    private void Upload(Texture2D source)
+    {
+        ReadOnlySpan<byte> bytes = source.TakeChanges(out PixelRect changed);
+        if (changed.IsEmpty)
+            return;
+
+        if (source.Format == TextureFormat.Rgba32)
+            UploadPremultiplied(MemoryMarshal.Cast<byte, uint>(bytes), changed);
+        else
+            Send(bytes[((changed.Y * Width + changed.X) * source.BytesPerPixel)..], Width, changed, source.Format);
+
+        if (source.HasMipmaps)
+            _gl.GenerateMipmap(TextureTarget.Texture2D);
+    }
+
+    private void UploadPremultiplied(ReadOnlySpan<uint> pixels, PixelRect area)
+    {
+        uint[] strip = ArrayPool<uint>.Shared.Rent(area.Width * RowsPerUpload);
+        for (int y = area.Y; y < area.Top; y += RowsPerUpload)
+        {
+            int rows = Math.Min(RowsPerUpload, area.Top - y);
+            for (int row = 0; row < rows; row++)
+                Premultiply(pixels.Slice((y + row) * Width + area.X, area.Width), strip.AsSpan(row * area.Width));
+            Send(MemoryMarshal.AsBytes(strip.AsSpan()), area.Width, area with { Y = y, Height = rows }, TextureFormat.Rgba32);
+        }
+
+        ArrayPool<uint>.Shared.Return(strip);
+    }
+
+    private void Send(ReadOnlySpan<byte> bytes, int pixelsPerRow, PixelRect area, TextureFormat format)
+    {
+        _gl.PixelStore(PixelStoreParameter.UnpackRowLength, pixelsPerRow);
+        _gl.TexSubImage2D(TextureTarget.Texture2D, 0, area.X, area.Y, (uint)area.Width, (uint)area.Height,
+            LayoutOf(format), PixelType.UnsignedByte, bytes);
+    }
+
+    private uint NewFramebuffer()
+    {
+        uint framebuffer = _gl.GenFramebuffer();
+        _gl.BindFramebuffer(FramebufferTarget.Framebuffer, framebuffer);
+        _gl.FramebufferTexture2D(FramebufferTarget.Framebuffer, FramebufferAttachment.ColorAttachment0,
+            TextureTarget.Texture2D, _texture, 0);
+        return framebuffer;
+    }
+
+    private void ClearAll(ClearBufferMask buffers)
+    {
+        _gl.Scissor(0, 0, (uint)Width, (uint)Height);
+        _gl.Clear(buffers);
+    }
+
+    private void Set(TextureParameterName name, GLEnum value) => _gl.TexParameter(TextureTarget.Texture2D, name, (int)value);
+}

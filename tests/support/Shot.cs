@@ -1,0 +1,59 @@
+using System.Runtime.CompilerServices;
+using Footlight.Engine;
+using Footlight.Engine.Rendering;
+
+namespace Footlight.Testing;
+
+/// <summary>A picture that a test examines; (0, 0) is its bottom left.</summary>
+public sealed class Shot
+{
+    private readonly Texture2D _texture;
+
+    internal Shot(Texture2D texture) => _texture = texture;
+
+    public int Width => _texture.Width;
+
+    public int Height => _texture.Height;
+
+    public Color32 this[int x, int y] => _texture.GetPixel(x, y);
+
+    public static bool AreClose(Color32 a, Color32 b, int tolerance = 3) =>
+        Math.Abs(a.R - b.R) <= tolerance && Math.Abs(a.G - b.G) <= tolerance
+        && Math.Abs(a.B - b.B) <= tolerance && Math.Abs(a.A - b.A) <= tolerance;
+
+    /// <summary>Fails the test, leaving the picture in artifacts/pictures, unless the pixel has that colour.</summary>
+    public Shot Expect(int x, int y, Color32 expected, int tolerance = 3,
+        [CallerMemberName] string test = "")
+    {
+        return AreClose(this[x, y], expected, tolerance)
+            ? this
+            : throw new InvalidOperationException($"Pixel ({x}, {y}) is {this[x, y]}, not {expected}; see {Save(test)}.");
+    }
+
+    public int Count(Func<Color32, bool> matches) => _texture.GetPixels().Count(matches);
+
+    /// <summary>The box around the pixels that match; empty when none does.</summary>
+    public PixelRect BoundsOf(Func<Color32, bool> matches)
+    {
+        PixelRect bounds = default;
+        for (int y = 0; y < Height; y++)
+        {
+            for (int x = 0; x < Width; x++)
+            {
+                if (matches(this[x, y]))
+                    bounds = bounds.Union(new PixelRect(x, y, 1, 1));
+            }
+        }
+
+        return bounds;
+    }
+
+    /// <summary>Writes artifacts/pictures/<paramref name="name"/>.png and returns its path.</summary>
+    public string Save(string name)
+    {
+        string folder = Directory.CreateDirectory(Path.Combine(Repository.Root, "artifacts", "pictures")).FullName;
+        string path = Path.Combine(folder, $"{name}.png");
+        File.WriteAllBytes(path, _texture.EncodePng());
+        return path;
+    }
+}
