@@ -1,3 +1,4 @@
+using Footlight.Engine.Audio;
 using Footlight.Engine.Rendering;
 
 namespace Footlight.Backend;
@@ -9,5 +10,11 @@ public static class BackendServices
     public static void Install()
     {
         Picture.Codec = new SkiaPictureCodec();
+    }
+
+    /// <summary>The machine's own devices, for a run in a window.</summary>
+    public static void OpenDevices()
+    {
+        AudioSystem.Connect(new SdlAudioOutput());
     }
 }

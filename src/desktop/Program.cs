@@ -38,6 +38,7 @@ internal static class Program
         using var loop = new FrameLoop();
         BackendServices.Install();
         var window = new DesktopWindow(settings.Window);
+        BackendServices.OpenDevices();
         Startup.Run(settings);
 
         var pacer = new FramePacer(TimeProvider.System, Thread.Sleep);
