@@ -31,6 +31,8 @@ public sealed class GameEntry : Behaviour
 
     public static SettingComponent Setting => Slot<SettingComponent>.Value;
 
+    public static SoundComponent Sound => Slot<SoundComponent>.Value;
+
     public static UIComponent UI => Slot<UIComponent>.Value;
 
     public static BuiltinDataComponent BuiltinData => Slot<BuiltinDataComponent>.Value;
