@@ -8,6 +8,14 @@ public interface IFileSource
     /// <exception cref="IOException">The file is missing or cannot be read.</exception>
     byte[] Read(string name);
 
+    /// <summary>Reads a file into a buffer, if it fits, and returns the file's length either way.</summary>
+    long ReadInto(string name, Span<byte> buffer)
+    {
+        byte[] bytes = Read(name);
+        bytes.AsSpan().TryCopyTo(buffer);
+        return bytes.Length;
+    }
+
     /// <summary>How an error should name the file.</summary>
     string Describe(string name) => name;
 }
@@ -19,8 +27,18 @@ public sealed class FolderSource(string root) : IFileSource
 
     public bool Exists(string name) => File.Exists(Locate(name));
 
-    public byte[] Read(string name) =>
-        File.ReadAllBytes(Locate(name) ?? throw new FileNotFoundException($"{name} lies outside {Root}."));
+    public byte[] Read(string name) => File.ReadAllBytes(Require(name));
+
+    public long ReadInto(string name, Span<byte> buffer)
+    {
+        using var file = new FileStream(Require(name), FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 0);
+        long length = file.Length;
+        if (length <= buffer.Length)
+            file.ReadExactly(buffer[..(int)length]);
+        return length;
+    }
+
+    private string Require(string name) => Locate(name) ?? throw new FileNotFoundException($"{name} lies outside {Root}.");
 
     private string? Locate(string name) => SafePath.TryJoin(Root, name, out string? path) ? path : null;
 }

@@ -37,6 +37,8 @@ public sealed class GameEntry : Behaviour
 
     public static BuiltinDataComponent BuiltinData => Slot<BuiltinDataComponent>.Value;
 
+    public static LuaComponent Lua => Slot<LuaComponent>.Value;
+
     public static TimerComponent Timer => Slot<TimerComponent>.Value;
 
     public static bool IsStoryEditor => BuiltinData.IsEditor;
