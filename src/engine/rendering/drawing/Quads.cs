@@ -5,7 +5,7 @@ namespace Footlight.Engine.Rendering;
 /// <summary>The order of a quad's corners: bottom left, top left, top right, bottom right.</summary>
 internal static class Quads
 {
-    public static ReadOnlySpan<int> Indices => [0, 1, 2, 2, 3, 0];
+    public static readonly int[] Indices = [0, 1, 2, 2, 3, 0];
 
     public static void Fill(Span<Vertex> corners, Rect rect, Rect uv, Color32 color)
     {
