@@ -35,11 +35,12 @@ internal static class Program
 
     private static void Run(AppSettings settings)
     {
+        using var startup = new Startup(settings);
         using var loop = new FrameLoop();
         BackendServices.Install();
         var window = new DesktopWindow(settings.Window);
         BackendServices.OpenDevices();
-        Startup.Run(settings);
+        startup.Run();
 
         var pacer = new FramePacer(TimeProvider.System, Thread.Sleep);
         while (!App.QuitRequested)

@@ -1,0 +1,39 @@
+using Footlight.Desktop;
+using Footlight.Server;
+
+namespace Footlight.Testing;
+
+/// <summary>The real app on the manual clock: the start scene, the shipped content and a local server of its own.</summary>
+/// <remarks>No frame has run when the constructor returns, so a test can still prepare the server and the preferences.</remarks>
+public partial class AppLoop : TestLoop
+{
+    private readonly Startup _startup;
+
+    /// <param name="configure">Changes the settings, as in <c>settings => settings with { StoryEditor = true }</c>.</param>
+    /// <param name="pixels">Really draws, for <see cref="Shoot"/>; the test must then not await.</param>
+    public AppLoop(Func<AppSettings, AppSettings>? configure = null, bool pixels = false)
+    {
+        var settings = new AppSettings { Content = Repository.Content, PersistentDataPath = Data.Root };
+        _startup = new Startup(configure?.Invoke(settings) ?? settings);
+        if (pixels)
+            Pixels.Open();
+        _startup.Run();
+    }
+
+    public LocalServer Server => _startup.Server ?? throw new InvalidOperationException("The settings name another server.");
+
+    /// <summary>Steps one frame and returns what the screen shows.</summary>
+    public Shot Shoot()
+    {
+        Step();
+        return Pixels.OfScreen();
+    }
+
+    public override void Dispose()
+    {
+        GC.SuppressFinalize(this);
+        Loop.Dispose();
+        _startup.Dispose();
+        base.Dispose();
+    }
+}
