@@ -1,25 +1,36 @@
 using System.Text;
 using System.Text.Encodings.Web;
 using System.Text.Json;
-using System.Text.Json.Serialization;
+using Footlight.Engine.Storage;
 
 namespace Footlight.Framework;
 
 /// <summary>JSON for records whose public fields and properties carry the names of the keys.</summary>
-/// <remarks>Servers are loose about types, so a number is accepted for a text and a numeric text for a number.</remarks>
+/// <remarks>
+/// Servers are loose, so reading is too: unknown keys are ignored, a missing or null member keeps its default, and numbers
+/// and texts stand for each other.
+/// </remarks>
 public static class RecordJson
 {
     private static readonly JsonSerializerOptions Options = new()
     {
         IncludeFields = true,
-        NumberHandling = JsonNumberHandling.AllowReadingFromString,
         Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
-        Converters = { new LenientText() },
     };
 
+    /// <param name="name">What an error calls the text.</param>
     /// <exception cref="JsonException">The text is not such a record.</exception>
-    public static T Read<T>(string json) =>
-        JsonSerializer.Deserialize<T>(json, Options) ?? throw new JsonException($"Expected a {typeof(T).Name}, not null.");
+    public static T Read<T>(string json, string name = "JSON")
+    {
+        try
+        {
+            return (T)RecordReader.Read(DataNode.Parse(Encoding.UTF8.GetBytes(json), name), typeof(T));
+        }
+        catch (DataException error)
+        {
+            throw new JsonException(error.Message);
+        }
+    }
 
     /// <summary>Null when the text is not such a record.</summary>
     public static T? TryRead<T>(string? json) where T : class
@@ -52,22 +63,5 @@ public static class RecordJson
         }
 
         return escaped.ToString();
-    }
-
-    private sealed class LenientText : JsonConverter<string>
-    {
-        public override string? Read(ref Utf8JsonReader reader, Type type, JsonSerializerOptions options) =>
-            reader.TokenType is JsonTokenType.Number or JsonTokenType.True or JsonTokenType.False
-                ? Encoding.UTF8.GetString(reader.ValueSpan)
-                : reader.GetString();
-
-        public override void Write(Utf8JsonWriter writer, string value, JsonSerializerOptions options) =>
-            writer.WriteStringValue(value);
-
-        public override string ReadAsPropertyName(ref Utf8JsonReader reader, Type type, JsonSerializerOptions options) =>
-            reader.GetString()!;
-
-        public override void WriteAsPropertyName(Utf8JsonWriter writer, string value, JsonSerializerOptions options) =>
-            writer.WritePropertyName(value);
     }
 }

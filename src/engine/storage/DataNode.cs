@@ -29,6 +29,8 @@ public sealed class DataNode
     /// <summary>The name of its file in its library.</summary>
     public string File { get; }
 
+    public JsonElement Json => _json;
+
     public JsonValueKind Kind => _json.ValueKind;
 
     /// <summary>The items of a list.</summary>
