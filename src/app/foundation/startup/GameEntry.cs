@@ -1,6 +1,7 @@
 using Footlight.Engine;
 using Footlight.Engine.Scene;
 using Footlight.Framework;
+using Footlight.Native;
 
 namespace Footlight.Foundation;
 
@@ -38,6 +39,8 @@ public sealed class GameEntry : Behaviour
     public static BuiltinDataComponent BuiltinData => Slot<BuiltinDataComponent>.Value;
 
     public static LuaComponent Lua => Slot<LuaComponent>.Value;
+
+    public static SDKComponent SDK => Slot<SDKComponent>.Value;
 
     public static TimerComponent Timer => Slot<TimerComponent>.Value;
 
