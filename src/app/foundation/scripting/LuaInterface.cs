@@ -9,13 +9,13 @@ namespace Footlight.Foundation;
 public static class LuaInterface
 {
     /// <summary>The native callbacks that came before the scripts were up: a name, then its argument.</summary>
-    public static List<string> budan => FrameLoop.Get<EarlyCallbacks>().Entries;
+    public static List<string?> budan => FrameLoop.Get<EarlyCallbacks>().Entries;
 
     private static LuaState? State => GameEntry.Lua?.luaEnv;
 
     public static void SetSystemConfig(string config_str) => Run("SetSystemConfig", config_str);
 
-    public static void callSDKCallback(string funname, string info)
+    public static void callSDKCallback(string funname, string? info)
     {
         if (State is not { } state)
         {
@@ -33,8 +33,8 @@ public static class LuaInterface
         if (budan.Count % 2 != 0)
             return;
 
-        foreach (string[] callback in budan.Chunk(2).ToList())
-            callSDKCallback(callback[0], callback[1]);
+        foreach (string?[] callback in budan.Chunk(2).ToList())
+            callSDKCallback(callback[0]!, callback[1]);
     }
 
     public static bool IsNewStory() => State != null && Ask<bool>("IsNewStory");
@@ -138,6 +138,6 @@ public static class LuaInterface
 
     private sealed class EarlyCallbacks : FrameSystem
     {
-        public List<string> Entries { get; } = [];
+        public List<string?> Entries { get; } = [];
     }
 }
