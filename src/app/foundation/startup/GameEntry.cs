@@ -44,6 +44,8 @@ public sealed class GameEntry : Behaviour
 
     public static TimerComponent Timer => Slot<TimerComponent>.Value;
 
+    public static HttpComponent Http => Slot<HttpComponent>.Value;
+
     public static bool IsStoryEditor => BuiltinData.IsEditor;
 
     private static class Slot<T> where T : FrameworkComponent

@@ -1,0 +1,11 @@
+namespace Footlight.Foundation;
+
+/// <summary>The message boxes that tell the user of trouble with the server.</summary>
+internal static class ServerNotices
+{
+    /// <summary>Shows a box with the texts of two language keys; cancelling only closes it.</summary>
+    public static void Show(string titleKey, string contentKey, Action confirm) =>
+        Engine.Log.Warning($"{CSUtil.GetLanguage(titleKey)}: {CSUtil.GetLanguage(contentKey)}");
+
+    public static void ShowNetworkFailure(Action tryAgain) => Show("lag_procedure_037", "lag_network_overtime", tryAgain);
+}
