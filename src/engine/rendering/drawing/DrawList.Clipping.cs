@@ -71,6 +71,16 @@ public sealed partial class DrawList
         _stencil = mask.Outer;
     }
 
+    /// <summary>Lifts all clips and masks until the result is given to <see cref="ResumeClipping"/>.</summary>
+    internal Clipping SuspendClipping()
+    {
+        var suspended = new Clipping(_clip, _stencil);
+        (_clip, _stencil) = (Viewport, default);
+        return suspended;
+    }
+
+    internal void ResumeClipping(Clipping suspended) => (_clip, _stencil) = suspended;
+
     /// <summary>The pixels that drawing this list can change.</summary>
     internal PixelRect Footprint() => PixelsUnder(Vertices, ViewProjection).Grow(1).Intersect(Viewport);
 
@@ -112,6 +122,8 @@ public sealed partial class DrawList
         max = Vector2.Round(middle + Vector2.Min(max, Vector2.One) * half);
         return PixelRect.FromEdges((int)min.X, (int)min.Y, (int)max.X, (int)max.Y);
     }
+
+    internal readonly record struct Clipping(PixelRect Clip, Stencil Stencil);
 
     private readonly record struct OpenMask(Stencil Outer, int FirstBatch, int EndBatch);
 }
