@@ -1,5 +1,6 @@
 using Footlight.Engine.Audio;
 using Footlight.Engine.Rendering;
+using Footlight.Engine.Text;
 
 namespace Footlight.Backend;
 
@@ -10,6 +11,7 @@ public static class BackendServices
     public static void Install()
     {
         Picture.Codec = new SkiaPictureCodec();
+        Font.Source = SkiaFontSource.Shared;
     }
 
     /// <summary>The machine's own devices, for a run in a window.</summary>
