@@ -1,0 +1,26 @@
+using Footlight.Engine;
+using Footlight.Engine.Scene;
+using Footlight.Engine.Text;
+
+namespace Footlight.Stage;
+
+/// <summary>Gives the label on its object a face colour, an outline, softness and dilation, once, as it starts.</summary>
+[Requires(typeof(Label))]
+public sealed class TextColor : Behaviour
+{
+    public Color32 FaceColor = Color32.White;
+    public float Softness;
+    public float Dilate;
+    public Color32 Outline = Color.Black;
+    public float ThickNess;
+
+    protected override void OnStart()
+    {
+        Label textMesh = GetComponent<Label>()!;
+        textMesh.OutlineWidth = ThickNess;
+        textMesh.FontMaterial.SetFloat("_OutlineSoftness", Softness);
+        textMesh.FontMaterial.SetFloat("_FaceDilate", Dilate);
+        textMesh.FaceColor = FaceColor;
+        textMesh.OutlineColor = Outline;
+    }
+}
