@@ -44,6 +44,9 @@ public sealed class HttpRequest(string url, HttpMethod? method = null, Action<Ht
 
     public HttpRequestState State { get; internal set; }
 
+    /// <summary>The declared length of the response's body, from its first progress report on.</summary>
+    public long? ExpectedLength { get; internal set; }
+
     public HttpResponse? Response { get; internal set; }
 
     /// <summary>Why the request brought no successful response; null while it runs and after a success.</summary>

@@ -131,6 +131,7 @@ internal sealed class HttpTransfer(HttpRequest request)
             return false;
 
         _reportedReceived = received;
+        Request.ExpectedLength = _response?.ContentLength;
         Request.DownloadProgressed?.Invoke(received);
         return true;
     }

@@ -46,13 +46,18 @@ public sealed class Bundle : IFileSource
     /// Loads the bundle's main asset, which the caller destroys. The assets that it names stay until its last copy is gone too.
     /// </summary>
     /// <exception cref="DataException">The file is no bundle, or something in it is broken.</exception>
-    public static EngineObject Load(string path)
+    public static EngineObject Load(string path) => Open(path).LoadMainAsset();
+
+    /// <exception cref="DataException">The file is no bundle.</exception>
+    public static Bundle Open(string path) => new(path);
+
+    /// <inheritdoc cref="Load"/>
+    public EngineObject LoadMainAsset()
     {
-        var bundle = new Bundle(path);
-        var library = new AssetLibrary(bundle, fallback: AssetLibrary.SharedOrNull);
+        var library = new AssetLibrary(this, fallback: AssetLibrary.SharedOrNull);
         try
         {
-            EngineObject main = bundle.LoadMain(library);
+            EngineObject main = LoadMain(library);
             main.Lease(library);
             return main;
         }

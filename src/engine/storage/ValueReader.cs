@@ -94,6 +94,9 @@ internal sealed class ValueReader(AssetLibrary library, Transform owner, Transfo
     private object ReadReference(DataNode node, Type type)
     {
         string path = node.AsString();
+        if (type == typeof(EngineObject) && path.Split(':') is [var objectPath, var component])
+            (path, type) = (objectPath, ComponentTypes.Find(component) ?? throw node.Error("expected the name of a component"));
+
         SceneObject target = path.EndsWith(Template.Extension, StringComparison.Ordinal)
             ? node.AsAsset<SceneObject>(library)
             : (path.StartsWith('/') ? fileRoot.Find(path[1..]) : owner.Find(path))?.SceneObject

@@ -41,6 +41,14 @@ public sealed partial class ResourceComponent : FrameworkComponent
         where T : class, IAsset<T> =>
         _requests.Enqueue(() => Serve(assetName, onLoaded, onFailed ?? Log.Error), (-priority, _arrivals++));
 
+    /// <summary>As <see cref="LoadAsset"/>, but on the spot; null when it cannot be loaded.</summary>
+    public T? LoadAssetNow<T>(string assetName) where T : class, IAsset<T>
+    {
+        T? asset = null;
+        Serve<T>(assetName, loaded => asset = loaded, Log.Warning);
+        return asset;
+    }
+
     /// <summary>Lets go of a loaded asset, which is destroyed when nobody holds it any more. Other objects are ignored.</summary>
     public void UnloadAsset(object? asset)
     {

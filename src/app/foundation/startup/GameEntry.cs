@@ -1,3 +1,4 @@
+using Footlight.Assets;
 using Footlight.Engine;
 using Footlight.Engine.Scene;
 using Footlight.Framework;
@@ -45,6 +46,12 @@ public sealed class GameEntry : Behaviour
     public static TimerComponent Timer => Slot<TimerComponent>.Value;
 
     public static HttpComponent Http => Slot<HttpComponent>.Value;
+
+    public static TextureComponent Texture => Slot<TextureComponent>.Value;
+
+    public static OutAssetComponent OutAsset => Slot<OutAssetComponent>.Value;
+
+    public static WebAssetComponent WebAsset => Slot<WebAssetComponent>.Value;
 
     public static bool IsStoryEditor => BuiltinData.IsEditor;
 

@@ -1,0 +1,58 @@
+using Footlight.Engine;
+using Footlight.Engine.Rendering;
+using Footlight.Engine.UI;
+
+namespace Footlight.Assets;
+
+/// <summary>The proxy of a UI raw image.</summary>
+public sealed class RawImageProxy : TextureElementProxy
+{
+    private Texture? m_DefaultTexture;
+    private Texture? m_Texture;
+    private object? m_LastTextureObj;
+    private bool _hasTakenOver;
+
+    public RawImage? rawImage => GetComponent<RawImage>();
+
+    /// <summary>Takes a URL, a local path or a texture, and gives back what it last took.</summary>
+    public object? texture { get => m_LastTextureObj; set => UpdateTexture(value); }
+
+    /// <summary>Shown while there is nothing else; unless set, what the element showed at first.</summary>
+    public Texture? defaultTexture
+    {
+        get => m_DefaultTexture;
+        set
+        {
+            if (rawImage is { } element && (element.Texture == null || element.Texture == m_DefaultTexture))
+                element.Texture = value;
+            m_DefaultTexture = value;
+        }
+    }
+
+    public void UpdateTexture(object? texOrUrl)
+    {
+        m_LastTextureObj = texOrUrl;
+        m_Texture = (texOrUrl as Texture).OrNull();
+        if (texOrUrl is string url)
+            ChangeAsset(url);
+        else
+            ShowGivenObject(m_Texture != null);
+    }
+
+    protected override void OnCreate() => UpdateElement();
+
+    protected override void UpdateElement()
+    {
+        // Not left to OnCreate: a proxy on an inactive object can be given a picture before it is created.
+        if (!_hasTakenOver)
+            m_DefaultTexture ??= rawImage?.Texture;
+        _hasTakenOver = true;
+        rawImage?.Texture = m_Texture ?? Texture2DAsset ?? m_DefaultTexture;
+    }
+
+    protected override void OnDestroy()
+    {
+        m_DefaultTexture = m_Texture = null;
+        base.OnDestroy();
+    }
+}
