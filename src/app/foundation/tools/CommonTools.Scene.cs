@@ -22,6 +22,8 @@ public static partial class CommonTools
 
     public static void SetAnimatorRate(Animator animator, float rate) => animator.Speed = rate;
 
+    public static void AddOption(Dropdown dropdown, string text) => dropdown.AddOption(text);
+
     public static Sprite ToSprite(Texture texture) => new(texture);
 
     /// <summary>A readable copy of what the render texture holds.</summary>
