@@ -1,5 +1,6 @@
 using Footlight.Engine;
 using Footlight.Engine.Scene;
+using Footlight.Framework.Lua;
 
 namespace Footlight.Foundation;
 
@@ -31,6 +32,9 @@ public static partial class CSUtil
         : null;
 
     public static RectTransform? GetRect(EngineObject? holder) => ObjectOf(holder)?.RectTransform;
+
+    /// <summary>The Lua object of the holder's window, form or view.</summary>
+    public static LuaTable? GetMetaTable(EngineObject? holder) => ObjectOf(holder)?.GetComponent<IScriptBacked>()?.metatable;
 
     public static void SetEnable(Component? component, bool value)
     {

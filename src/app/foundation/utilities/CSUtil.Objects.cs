@@ -1,6 +1,7 @@
 using Footlight.Engine;
 using Footlight.Engine.Rendering;
 using Footlight.Engine.Scene;
+using Footlight.Engine.Text;
 
 namespace Footlight.Foundation;
 
@@ -80,6 +81,9 @@ public static partial class CSUtil
     /// <summary>A copy under the parent, with the template's local placement.</summary>
     public static SceneObject? UtilInstantiate(SceneObject? template, EngineObject? parent) =>
         ObjectOf(parent) is { } above ? ObjectOf(template)?.Copy(above.Transform) : null;
+
+    public static Label? UtilInstantiate(Label? text, Transform? parent) =>
+        UtilInstantiate(ObjectOf(text), parent)?.GetComponent<Label>();
 
     public static SceneObject? UtilInstantiateNoParent(SceneObject? template) => ObjectOf(template)?.Copy();
 

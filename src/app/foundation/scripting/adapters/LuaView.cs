@@ -1,0 +1,14 @@
+namespace Footlight.Foundation;
+
+/// <summary>A piece of a window, such as a list item, that loads the Lua class named by its template when it is created.</summary>
+public sealed class LuaView : LuaPrefab, IScriptBacked
+{
+    public ScriptReference? script;
+
+    protected override void OnCreate()
+    {
+        if (script != null)
+            Register(script.Extend(this, $"LuaView({Name})"));
+        base.OnCreate();
+    }
+}
