@@ -1,11 +1,10 @@
 using Footlight.Engine.Scene;
 using Footlight.Engine.Storage;
 using Footlight.Engine.Text;
-using Footlight.Foundation;
 using Footlight.Framework;
 using Footlight.Testing;
 
-namespace Footlight.Tests;
+namespace Footlight.Foundation.Tests;
 
 public sealed class LanguageTests : IDisposable
 {

@@ -1,8 +1,7 @@
 using Footlight.Engine;
-using Footlight.Foundation;
 using Footlight.Framework.Lua;
 
-namespace Footlight.Tests;
+namespace Footlight.Foundation.Tests;
 
 public sealed class LuaHostTests
 {

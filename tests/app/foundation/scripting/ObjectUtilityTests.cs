@@ -1,7 +1,7 @@
 using Footlight.Engine.Scene;
 using Footlight.Framework.Lua;
 
-namespace Footlight.Tests;
+namespace Footlight.Foundation.Tests;
 
 /// <summary>The utilities for scene objects, called from Lua so that the choice among their overloads is tested too.</summary>
 public sealed class ObjectUtilityTests : IDisposable

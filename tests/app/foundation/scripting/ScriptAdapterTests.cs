@@ -1,9 +1,8 @@
 using Footlight.Engine.Scene;
 using Footlight.Engine.UI;
-using Footlight.Foundation;
 using Footlight.Framework;
 
-namespace Footlight.Tests;
+namespace Footlight.Foundation.Tests;
 
 public sealed class ScriptAdapterTests : IDisposable
 {

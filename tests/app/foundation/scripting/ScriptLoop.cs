@@ -1,10 +1,9 @@
 using Footlight.Engine.Scene;
 using Footlight.Engine.Storage;
-using Footlight.Foundation;
 using Footlight.Framework;
 using Footlight.Testing;
 
-namespace Footlight.Tests;
+namespace Footlight.Foundation.Tests;
 
 /// <summary>The Lua host over a project of the test's own. Its scripts write down what they hear with <c>note(...)</c>.</summary>
 internal sealed class ScriptLoop : TestLoop

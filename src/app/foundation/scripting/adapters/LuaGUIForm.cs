@@ -41,7 +41,7 @@ public sealed class LuaGUIForm : UIFormLogic, IScriptBacked
     public void PlayUISound(string uiSoundId) => GameEntry.Sound.PlayUISound(uiSoundId);
 
     /// <summary>Has no effect: each text keeps the font that its template gives it.</summary>
-    public static void SetMainFont(Font? font)
+    public void SetMainFont(Font? font)
     {
     }
 
