@@ -31,7 +31,8 @@ internal static class JsonText
     }
 
     /// <summary>The objects in the list under a key; none when the key is missing.</summary>
-    public static IEnumerable<JsonObject> Rows(this JsonNode? node, string key) => node?[key]?.AsArray().OfType<JsonObject>() ?? [];
+    public static IEnumerable<JsonObject> Rows(this JsonNode? node, string key) =>
+        node?[key]?.AsArray().OfType<JsonObject>() ?? [];
 
     /// <summary>The integer under a key; 0 when the key is missing.</summary>
     public static long Number(this JsonNode node, string key) => node[key] is { } value ? long.Parse(value.ToString()) : 0;

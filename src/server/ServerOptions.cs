@@ -12,7 +12,7 @@ public sealed class ServerOptions
     /// <summary>The key that requests are signed with.</summary>
     public required string Secret { get; init; }
 
-    /// <summary>Offers <c>Assets/</c> as updatable resources, which costs the first launch configuration a pass over it.</summary>
+    /// <summary>Offers <c>Assets/</c> as updatable resources, which slows the first launch configuration.</summary>
     public bool Updatable { get; init; }
 
     /// <summary>Hears, on a server thread, of what fails on the server's side, such as a broken content file.</summary>

@@ -60,7 +60,8 @@ public sealed class GameApiTests : ServerFixture
         await LogIn();
         await Post("/user/v1/story_log", upload);
 
-        JsonNode record = Assert.Single((await Post("/user/v1/get_story_log", "set_id=7"))["data"]!["story_log_list"]!.AsArray())!;
+        JsonNode log = (await Post("/user/v1/get_story_log", "set_id=7"))["data"]!;
+        JsonNode record = Assert.Single(log["story_log_list"]!.AsArray())!;
         Assert.Equal(2, (int)record["choice_select_id"]!);
         Assert.Equal(25, (int)(await Post(Props))["data"]!["props"]![0]!["cur_number"]!);
         Assert.Equal(10001, (int)(await Post("/story/v1/catalogue"))["data"]!["unlocked"]![0]!["id"]!);

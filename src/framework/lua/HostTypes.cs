@@ -4,7 +4,7 @@ using System.Runtime.CompilerServices;
 
 namespace Footlight.Framework.Lua;
 
-/// <summary>The types that scripts find under <c>Host</c>: the public ones of some assemblies, and a few of the library's.</summary>
+/// <summary>The types that scripts find under <c>Host</c>: the public ones of some assemblies, and a few more.</summary>
 /// <remarks>Immutable, so it can be built on another thread while the app starts, and shared between states.</remarks>
 public sealed class HostTypes
 {

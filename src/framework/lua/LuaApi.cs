@@ -61,7 +61,8 @@ internal static unsafe partial class LuaApi
     public static partial int Load(nint thread, byte* text, nint length, string name, string mode);
 
     [LibraryImport(Library, EntryPoint = "lua_pcallk")]
-    public static partial int ProtectedCall(nint thread, int arguments, int results, int handler, nint context = 0, nint resume = 0);
+    public static partial int ProtectedCall(
+        nint thread, int arguments, int results, int handler, nint context = 0, nint resume = 0);
 
     [LibraryImport(Library, EntryPoint = "lua_checkstack")]
     public static partial int CheckStack(nint thread, int slots);

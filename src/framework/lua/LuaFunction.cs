@@ -1,7 +1,7 @@
 namespace Footlight.Framework.Lua;
 
 /// <summary>A script function; its errors arrive as <see cref="LuaException"/>.</summary>
-/// <remarks>Timers and listeners outlive the scripts at shutdown, so calling one after its state has closed does nothing.</remarks>
+/// <remarks>Listeners outlive the scripts at shutdown, so calling one after its state has closed does nothing.</remarks>
 public sealed class LuaFunction : LuaReference
 {
     internal LuaFunction(LuaState state, int index) : base(state, index)

@@ -21,8 +21,9 @@ internal sealed class GameApi(ServerOptions options, StoryContent story, Func<Js
         if (request.Path is "/common/v1/common/get_config" or "/common/configs")
             return launchConfiguration();
 
+        bool isLogin = request.Path == "/common/v1/auth/";
         lock (_turn)
-            return _accounts.Transact(() => request.Path == "/common/v1/auth/" ? _accounts.Login(request) : AnswerReader(request));
+            return _accounts.Transact(() => isLogin ? _accounts.Login(request) : AnswerReader(request));
     }
 
     private JsonNode AnswerReader(ReceivedRequest request)
@@ -39,7 +40,8 @@ internal sealed class GameApi(ServerOptions options, StoryContent story, Func<Js
             "/user/v1/story_log" => reading.AddToLog(),
             "/user/v1/role_favor" => reading.Like(),
             "/user/v1/get_prop_info" => new JsonObject { ["props"] = reader.Props.ToJson() },
-            "/prop/v1/receive_prop" => reader.AddProp(request.Number("type"), request.Number("prop_id"), request.Number("number")),
+            "/prop/v1/receive_prop" =>
+                reader.AddProp(request.Number("type"), request.Number("prop_id"), request.Number("number")),
             "/card/v1/mine/receive" => reader.AddProp(Reader.CardType, request.Number("card_id"), 1),
             "/story/v1/one_click_unlock" => reader.Unlock("story", request.Number("story_id")),
             "/story/v1/unlock_main" => reader.Unlock("game_level", request.Number("game_level_id")),

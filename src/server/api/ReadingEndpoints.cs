@@ -27,7 +27,9 @@ internal sealed class ReadingEndpoints(StoryContent story, Reader reader, Receiv
         return new JsonObject
         {
             ["story_log_list"] = reader.Log.Where(record => record.Number("set_id") == set).ToJson(),
-            ["lovepoint_list"] = reader.Likes.Where(like => like.Number("set_id") == set && like.Number("type") == OptionLike).ToJson(),
+            ["lovepoint_list"] = reader.Likes
+                .Where(like => like.Number("set_id") == set && like.Number("type") == OptionLike)
+                .ToJson(),
         };
     }
 

@@ -21,7 +21,8 @@ internal static class RequestReader
         {
             return new ReceivedRequest(request.Method, request.Path.Value ?? "", headers, await ReadFields(request));
         }
-        catch (Exception error) when (error is FormatException or InvalidDataException or JsonException or BadHttpRequestException)
+        catch (Exception error)
+            when (error is FormatException or InvalidDataException or JsonException or BadHttpRequestException)
         {
             throw new Refusal(ErrorCode.BadParameter, $"The body cannot be read: {error.Message}");
         }

@@ -6,7 +6,8 @@ namespace Footlight.Server;
 /// <summary>Checks the "sign" header: an HMAC over eight headers and every parameter.</summary>
 internal static class Signature
 {
-    private static readonly string[] SignedHeaders = ["ts", "did", "nonce", "appid", "version", "channel", "language", "package-name"];
+    private static readonly string[] SignedHeaders =
+        ["ts", "did", "nonce", "appid", "version", "channel", "language", "package-name"];
 
     public static bool IsValid(ReceivedRequest request, string secret)
     {

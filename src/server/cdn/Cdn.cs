@@ -19,7 +19,7 @@ internal sealed class Cdn(StoryContent story, Lazy<UpdateSet>? updates)
         response.Headers.AcceptRanges = "bytes";
 
         var (start, end) = (0L, (long)file.Length);
-        if (RangeHeaderValue.TryParse(context.Request.Headers.Range.ToString(), out RangeHeaderValue? asked) && asked.Ranges.Count == 1)
+        if (context.Request.GetTypedHeaders().Range is { Ranges.Count: 1 } asked)
         {
             RangeItemHeaderValue range = asked.Ranges.First();
             start = range.From ?? Math.Max(0, end - range.To!.Value);

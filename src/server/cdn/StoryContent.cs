@@ -45,7 +45,8 @@ internal sealed class StoryContent(string folder)
         foreach (var (id, entry) in JsonText.ReadFile(Path.Combine(folder, "resources.json")))
         {
             string path = (entry is JsonObject ? entry["path"] : entry)?.ToString() ?? "";
-            byte[] bytes = Asset(path) ?? throw new InvalidDataException($"resources.json: \"{id}\" names the missing file \"{path}\".");
+            byte[] bytes = Asset(path)
+                ?? throw new InvalidDataException($"resources.json: \"{id}\" names the missing file \"{path}\".");
             table[id] = new JsonObject
             {
                 ["id"] = id,

@@ -24,7 +24,8 @@ internal sealed class Accounts(string file, StoryContent story)
         _readers = [.. saved.Rows("readers").Select(reader => new Reader(reader.DeepClone().AsObject()))];
 
         JsonNode answer = request();
-        var changed = new JsonObject { ["next_uid"] = _nextUid, ["readers"] = _readers.Select(reader => reader.ToJson()).ToJson() };
+        JsonArray readers = [.. _readers.Select(reader => reader.ToJson())];
+        var changed = new JsonObject { ["next_uid"] = _nextUid, ["readers"] = readers };
         if (!JsonNode.DeepEquals(saved, changed))
             Save(JsonText.Write(changed));
         return answer;
@@ -39,7 +40,13 @@ internal sealed class Accounts(string file, StoryContent story)
 
         string token = RandomNumberGenerator.GetHexString(48, lowercase: true);
         _tokens[$"{TokenType} {token}"] = (reader.Uid, DateTimeOffset.UtcNow.AddSeconds(TokenSeconds));
-        return new() { ["access_token"] = token, ["token_type"] = TokenType, ["expires_in"] = TokenSeconds, ["uid"] = reader.Uid };
+        return new JsonObject
+        {
+            ["access_token"] = token,
+            ["token_type"] = TokenType,
+            ["expires_in"] = TokenSeconds,
+            ["uid"] = reader.Uid,
+        };
     }
 
     public Reader Authenticate(string authorization)
@@ -77,7 +84,7 @@ internal sealed class Accounts(string file, StoryContent story)
         return created;
     }
 
-    /// <summary>From now on this device's ordinary login, whose credential is the device id, leads to the taken account.</summary>
+    /// <summary>Afterwards this device's own login, whose credential is the device id, leads to the taken account.</summary>
     private Reader TakeOver(ReceivedRequest request)
     {
         string code = Hash(request.Field("introductory_code"), request.Field("credential"));

@@ -14,7 +14,8 @@ public sealed class LuaBindingTests : IDisposable
     [InlineData("return W.Pick(1), W.Pick(1 << 40), W.Pick(1.0), W.Pick('1')", "int 1|long 1099511627776|float 1|string 1")]
     [InlineData("return W.Pick(Finish.Plain), W.Pick(W), W.Pick(true)", "finish Plain|type Workshop|object Boolean")]
     [InlineData("return W.Pick({1, 2}), W.Pick({'a', 'b'}), W.Pick({x = 1})", "ints 3|strings ab|object LuaTable")]
-    [InlineData("return W.Paint(1), W.Paint('Glossy', nil, 1), W.Paint(1, 3.0, 1)", "Plain 2 Glossy|Glossy 2 Plain|Plain 3 Plain")]
+    [InlineData("return W.Paint(1), W.Paint('Glossy', nil, 1), W.Paint(1, 3.0, 1)",
+        "Plain 2 Glossy|Glossy 2 Plain|Plain 3 Plain")]
     [InlineData("return W.Join('-'), W.Join('-', 1), W.Join('-', 1, nil, 'é😀'), W.Join('-', {1, 2})", "|1|1--é😀|1-2")]
     [InlineData("return W.Divide(7, 2)", "false|3|1")]
     [InlineData("return W.Serial, W.Same(W.Serial) == W.Serial, W.Label(W.Bench, 2)", "9007199254740993|true|2 Bench")]
@@ -27,7 +28,8 @@ public sealed class LuaBindingTests : IDisposable
     [InlineData("local w = W() w.Stock = {a = 1} w.Stock.b = 2 return w.Stock.a, w.Stock.c, w.Stock.Count", "1|nil|2")]
     [InlineData("local s = '' for i, tool in pairs(W().Tools) do s = s .. i .. tool end return s", "0saw1file")]
     [InlineData("local w = W() w.Stock = {a = 1} for k, v in pairs(w.Stock) do return k, v end", "a|1")]
-    [InlineData("local v = -(2 * Vector3(1, 2, 3) + Vector3.One) v.x = 9 return v.x, v.z, v == Vector3(9, -5, -7)", "9.0|-7.0|true")]
+    [InlineData("local v = -(2 * Vector3(1, 2, 3) + Vector3.One) v.x = 9 return v.x, v.z, v == Vector3(9, -5, -7)",
+        "9.0|-7.0|true")]
     [InlineData("local w, v = W(), Vector3() w.Position = v v.y = 1 w.Position.y = 2 return w.Position.y", "0.0")]
     [InlineData("local w, f = W(), function(n) N = n end w.Bell = f w.Bell(4) return w.Bell == f, N", "true|4")]
     [InlineData("return Host.Tests.LuaLoader == Host.Lua.LuaLoader", "false")]

@@ -78,7 +78,8 @@ public static class LuaInterface
 
     public static int GetPropCount(int propType, int propId) => Ask<int>("GetPropCount", propType, propId);
 
-    public static void ImageSetSprite(Component image, int propType, int propId) => Run("ImageSetSprite", image, propType, propId);
+    public static void ImageSetSprite(Component image, int propType, int propId) =>
+        Run("ImageSetSprite", image, propType, propId);
 
     public static void InitCubismProperty() => Run("InitCubismProperty");
 

@@ -24,7 +24,8 @@ public static partial class CSUtil
     public static Component[]? GetComponentsInChildren(EngineObject? holder, Type type, bool includeInactive = false) =>
         ObjectOf(holder)?.GetComponentsInChildren(type, includeInactive);
 
-    public static Component? GetComponentInParent(EngineObject? holder, Type type) => ObjectOf(holder)?.GetComponentInParent(type);
+    public static Component? GetComponentInParent(EngineObject? holder, Type type) =>
+        ObjectOf(holder)?.GetComponentInParent(type);
 
     /// <summary>Unlike the search by type, this looks at the direct parent only, and it is an error to have none.</summary>
     public static Component? GetComponentInParent(EngineObject? holder, string typeName) => ObjectOf(holder) is { } child

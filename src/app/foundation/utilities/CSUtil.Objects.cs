@@ -13,7 +13,8 @@ public static partial class CSUtil
 
     public static Component? Find(EngineObject? holder, string? path, Type type) => GetComponent(Find(holder, path), type);
 
-    public static Component? Find(EngineObject? holder, string? path, string typeName) => GetComponent(Find(holder, path), typeName);
+    public static Component? Find(EngineObject? holder, string? path, string typeName) =>
+        GetComponent(Find(holder, path), typeName);
 
     /// <summary>An index outside the children is an error.</summary>
     public static SceneObject? Find(EngineObject? holder, int index) => ObjectOf(holder)?.Transform.GetChild(index).SceneObject;
@@ -93,7 +94,8 @@ public static partial class CSUtil
             target.Layer = layer;
     }
 
-    public static void SetLayerChlidren(SceneObject? target, string layerName) => SetLayerChlidren(target, Layers.Find(layerName));
+    public static void SetLayerChlidren(SceneObject? target, string layerName) =>
+        SetLayerChlidren(target, Layers.Find(layerName));
 
     public static void SetLayerChlidren(SceneObject? target, int layer)
     {

@@ -5,7 +5,7 @@ using Footlight.Framework;
 
 namespace Footlight.Foundation;
 
-/// <summary>Reads the built-in dictionary: "Dictionaries" of one "Dictionary" for each language, holding "String" elements.</summary>
+/// <summary>Reads the built-in dictionary: one "Dictionary" of "String" elements for each language.</summary>
 public sealed class XmlLocalizationHelper : Component, ILocalizationHelper
 {
     public bool ParseData(LocalizationComponent localizationManager, string dictionaryString, object? userData)
@@ -24,5 +24,6 @@ public sealed class XmlLocalizationHelper : Component, ILocalizationHelper
         }
     }
 
-    private static string Required(XElement element, string attribute) => element.Attribute(attribute)?.Value ?? throw new XmlException();
+    private static string Required(XElement element, string attribute) =>
+        element.Attribute(attribute)?.Value ?? throw new XmlException();
 }

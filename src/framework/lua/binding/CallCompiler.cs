@@ -3,7 +3,7 @@ using System.Reflection.Emit;
 
 namespace Footlight.Framework.Lua;
 
-/// <summary>Generates the direct call of a hot method: stack to parameters to stack, with no array and no boxed numbers.</summary>
+/// <summary>Generates the direct call of a hot method: stack to parameters to stack, boxing no numbers.</summary>
 internal static class CallCompiler
 {
     private delegate int Stub(LuaState state, int first);
@@ -32,13 +32,14 @@ internal static class CallCompiler
             code.Emit(owner.IsValueType ? OpCodes.Unbox : OpCodes.Castclass, owner);
         }
 
+        MethodInfo read = typeof(Conversion).GetMethod(nameof(Conversion.ReadAs))!;
         for (int i = 0; i < conversions.Length; i++)
         {
             code.Emit(OpCodes.Ldarg_0);
             code.Emit(OpCodes.Ldc_I4, i);
             code.Emit(OpCodes.Ldelem_Ref);
             EmitStackIndex(code, position++);
-            code.Emit(OpCodes.Call, typeof(Conversion).GetMethod(nameof(Conversion.ReadAs))!.MakeGenericMethod(conversions[i].Type));
+            code.Emit(OpCodes.Call, read.MakeGenericMethod(conversions[i].Type));
         }
 
         code.Emit(method.IsStatic || owner.IsValueType ? OpCodes.Call : OpCodes.Callvirt, method);

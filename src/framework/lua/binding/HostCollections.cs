@@ -70,7 +70,9 @@ internal sealed class HostCollections(LuaState state)
 
         if (isName && !indexer.Accepts(arguments))
             throw new LuaException($"{HostTypes.NameOf(type)} has no member '{state.ToText(arguments[1])}'");
-        return indexer.IsEmpty ? throw new LuaException($"{HostTypes.NameOf(type)} cannot be indexed") : indexer.Invoke(arguments);
+        if (indexer.IsEmpty)
+            throw new LuaException($"{HostTypes.NameOf(type)} cannot be indexed");
+        return indexer.Invoke(arguments);
     }
 
     private sealed record Walk(IEnumerator Items, bool HasKeys);

@@ -15,7 +15,10 @@ internal sealed class HostView(LuaState state)
         {
             var items = new HostCollections(state);
             var operators = new HostOperators(state);
-            return [FindType, FindMember, items.Get, items.Set, items.Length, items.Enumerate, items.Advance, ToText, operators.Apply];
+            return
+            [
+                FindType, FindMember, items.Get, items.Set, items.Length, items.Enumerate, items.Advance, ToText, operators.Apply,
+            ];
         }
     }
 
@@ -95,7 +98,9 @@ internal sealed class HostView(LuaState state)
         {
             if (type.IsValueType && arguments.Count == 0)
                 return arguments.Return(Activator.CreateInstance(type));
-            return group.IsEmpty ? throw new LuaException($"{HostTypes.NameOf(type)} cannot be created") : group.Invoke(arguments);
+            if (group.IsEmpty)
+                throw new LuaException($"{HostTypes.NameOf(type)} cannot be created");
+            return group.Invoke(arguments);
         };
     }
 

@@ -68,7 +68,8 @@ public sealed class LanguageTests : IDisposable
         _root.AddComponent<XmlLocalizationHelper>();
         LocalizationComponent localization = _root.AddComponent<LocalizationComponent>();
 
-        Assert.Equal((accepted, count), (localization.ParseData($"<Dictionaries>{xml}</Dictionaries>"), localization.DictionaryCount));
+        Assert.Equal(accepted, localization.ParseData($"<Dictionaries>{xml}</Dictionaries>"));
+        Assert.Equal(count, localization.DictionaryCount);
     }
 
     private Label AddText(string term)

@@ -22,7 +22,8 @@ public sealed class ObjectUtilityTests : IDisposable
     [InlineData("note(Util.Find(root, 'A/Leaf') == leaf, Util.Find(root, 'Leaf'), Util.Find(root, ''))", "true nil nil")]
     [InlineData("note(Util.Find(root.Transform, 1).Name, Util.Find(nil, 'A'), Util.GetChild(root.Transform, 2))", "B nil nil")]
     [InlineData("note(Util.Find(a, 'Leaf', Host.LocalTextTag) == tag, Util.Find(a, 'Leaf', 'LocalTextTag') == tag)", "true true")]
-    [InlineData("leaf:DestroyNow() note(Util.GetComponent(tag, 'Transform'), Util.IsNull(leaf), Util.IsNull(nil))", "nil false true")]
+    [InlineData("leaf:DestroyNow() note(Util.GetComponent(tag, 'Transform'), Util.IsNull(leaf), Util.IsNull(nil))",
+        "nil false true")]
     [InlineData("note(#Util.GetComponents(a, Host.LocalTextTag), Util.GetComponentInParent(tag, 'Transform').Name)", "0 A")]
     [InlineData("note(Util.GetParent(a.Transform, 'A').Name, Util.GetParent(a.Transform, 'Leaf'))", "A nil")]
     [InlineData("Util.ClearChildren(root) note(Util.GetChildCount(root), a.ActiveSelf)", "0 false")]

@@ -10,7 +10,8 @@ public sealed class ScriptAdapterTests : IDisposable
 
     public ScriptAdapterTests()
     {
-        _loop.WriteModule("Noting", "return setmetatable({}, { __index = function(_, step) return function() note(step) end end })");
+        _loop.WriteModule(
+            "Noting", "return setmetatable({}, { __index = function(_, step) return function() note(step) end end })");
         _loop.Start("UI, Entity = function() return Host.GameEntry.UI end, function() return Host.GameEntry.Entity end");
     }
 
@@ -76,7 +77,8 @@ public sealed class ScriptAdapterTests : IDisposable
     }
 
     [Fact]
-    public void A_module_name_cannot_carry_code() => Assert.Throws<ArgumentException>(() => new ScriptReference("Main\");os.exit(\""));
+    public void A_module_name_cannot_carry_code() =>
+        Assert.Throws<ArgumentException>(() => new ScriptReference("Main\");os.exit(\""));
 
     [Fact]
     public void A_click_reaches_both_kinds_of_listener_until_they_are_removed()

@@ -10,10 +10,12 @@ public static class EntityExtension
         this EntityComponent entityComponent, int id, string assetName, string entityGroup, int priority, object? userData) =>
         entityComponent.ShowEntity<LuaEntityLogic>(id, assetName, entityGroup, priority, userData);
 
-    public static void HideLuaEntity(this EntityComponent entityComponent, LuaEntityLogic entity) => entityComponent.HideEntity(entity);
+    public static void HideLuaEntity(this EntityComponent entityComponent, LuaEntityLogic entity) =>
+        entityComponent.HideEntity(entity);
 
     public static void AttachLuaEntity(
-        this EntityComponent entityComponent, LuaEntityLogic entity, int ownerId, string? parentTransformPath, object? userData) =>
+        this EntityComponent entityComponent, LuaEntityLogic entity, int ownerId, string? parentTransformPath,
+        object? userData) =>
         entityComponent.AttachEntity(entity, ownerId, parentTransformPath, userData);
 
     public static LuaEntityLogic? GetLuaEntityLogic(this EntityComponent entityComponent, int entityId) =>

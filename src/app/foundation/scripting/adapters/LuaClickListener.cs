@@ -18,7 +18,8 @@ public sealed class LuaClickListener : Behaviour, IPointerClickHandler
     public static LuaClickListener? Get(EngineObject? holder) => CSUtil.ObjectOf(holder)?.GetOrAddComponent<LuaClickListener>();
 
     /// <summary>The holder's listener, or null. The flag only tells this form from the other.</summary>
-    public static LuaClickListener? Get(EngineObject? holder, bool flag) => CSUtil.ObjectOf(holder)?.GetComponent<LuaClickListener>();
+    public static LuaClickListener? Get(EngineObject? holder, bool flag) =>
+        CSUtil.ObjectOf(holder)?.GetComponent<LuaClickListener>();
 
     public static void Remove(EngineObject? holder) => Get(holder, flag: true)?.RemoveAllListeners();
 

@@ -24,7 +24,8 @@ public sealed class LuaEntityLogic : EntityLogic
         table["transform"] = Transform;
         table["gameObject"] = SceneObject;
         _steps = new ScriptSteps(
-            table, "onInit", "onRecycle", "onShow", "onHide", "onAttached", "onDetached", "onAttachTo", "onDetachFrom", "onUpdate");
+            table, "onInit", "onRecycle", "onShow", "onHide", "onUpdate",
+            "onAttached", "onDetached", "onAttachTo", "onDetachFrom");
         _steps["onInit"]?.Invoke(userData);
     }
 

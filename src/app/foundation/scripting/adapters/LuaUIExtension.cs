@@ -18,7 +18,8 @@ public static class LuaUIExtension
         if (uiComponent.IsLoadingUIForm(asset) || uiComponent.HasUIForm(asset))
             return null;
 
-        return uiComponent.OpenUIForm(asset, DefaultGroup, Constant.AssetPriority.UIFormAsset, pauseCoveredUIForm: false, userData);
+        return uiComponent.OpenUIForm(
+            asset, DefaultGroup, Constant.AssetPriority.UIFormAsset, pauseCoveredUIForm: false, userData);
     }
 
     /// <param name="uiGroupName">Empty to search every group.</param>
@@ -34,7 +35,8 @@ public static class LuaUIExtension
     public static bool HasUIForm(this UIComponent uiComponent, string uiFormName, string? uiGroupName) =>
         uiComponent.GetUIForm(uiFormName, uiGroupName) != null;
 
-    public static void CloseUIForm(this UIComponent uiComponent, LuaGUIForm uiForm) => uiComponent.CloseUIForm(uiForm, userData: null);
+    public static void CloseUIForm(this UIComponent uiComponent, LuaGUIForm uiForm) =>
+        uiComponent.CloseUIForm(uiForm, userData: null);
 
     public static IEnumerator FadeToAlpha(this CanvasGroup canvasGroup, float alpha, float duration) =>
         Approach(() => canvasGroup.Alpha, value => canvasGroup.Alpha = value, alpha, duration);

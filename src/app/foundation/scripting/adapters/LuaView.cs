@@ -1,6 +1,6 @@
 namespace Footlight.Foundation;
 
-/// <summary>A piece of a window, such as a list item, that loads the Lua class named by its template when it is created.</summary>
+/// <summary>A piece of a window, such as a list item, that loads the Lua class named by its template.</summary>
 public sealed class LuaView : LuaPrefab, IScriptBacked
 {
     public ScriptReference? script;

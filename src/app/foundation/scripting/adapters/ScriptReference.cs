@@ -22,7 +22,8 @@ public sealed class ScriptReference : IDataValue<ScriptReference>
     internal LuaTable Require(object target, string chunkName) => Load("cls", target, chunkName);
 
     // The name becomes part of a chunk, and a downloaded template must not be able to bring code of its own.
-    private static bool IsModuleName(string name) => name.Length > 0 && name.All(c => char.IsLetterOrDigit(c) || c is '_' or '-' or '.');
+    private static bool IsModuleName(string name) =>
+        name.Length > 0 && name.All(c => char.IsLetterOrDigit(c) || c is '_' or '-' or '.');
 
     private LuaTable Load(string result, object target, string chunkName)
     {
