@@ -1,6 +1,7 @@
 using Footlight.Engine;
-using Footlight.Engine.Scene;
+using Footlight.Engine.UI;
 using Footlight.Framework.Lua;
+using Footlight.Reading;
 
 namespace Footlight.Foundation;
 
@@ -78,7 +79,7 @@ public static class LuaInterface
 
     public static int GetPropCount(int propType, int propId) => Ask<int>("GetPropCount", propType, propId);
 
-    public static void ImageSetSprite(Component image, int propType, int propId) =>
+    public static void ImageSetSprite(Image image, int propType, int propId) =>
         Run("ImageSetSprite", image, propType, propId);
 
     public static void InitCubismProperty() => Run("InitCubismProperty");
@@ -103,7 +104,7 @@ public static class LuaInterface
 
     public static void SetCubismCloth(string id, int clothId) => Run("SetCubismCloth", id, clothId);
 
-    public static void RefreshNpcState<T>(List<T> list) => Run("RefreshNpcCubismState", list);
+    public static void RefreshNpcState(List<Npc> list) => Run("RefreshNpcCubismState", list);
 
     public static void RefreshFemalState(string id) => Run("RefreshFemalCubismState", id);
 

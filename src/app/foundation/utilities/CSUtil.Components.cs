@@ -1,3 +1,4 @@
+using Footlight.Assets;
 using Footlight.Engine;
 using Footlight.Engine.Scene;
 using Footlight.Framework.Lua;
@@ -9,6 +10,11 @@ public static partial class CSUtil
     public static Component? AddComponent(SceneObject? target, Type type) => ObjectOf(target)?.AddComponent(type);
 
     public static Component? GetOrAddComponent(EngineObject? holder, Type type) => ObjectOf(holder)?.GetOrAddComponent(type);
+
+    public static ImageProxy? GetOrAddImageProxy(EngineObject? holder) => ObjectOf(holder)?.GetOrAddComponent<ImageProxy>();
+
+    public static RawImageProxy? GetOrAddRawImageProxy(EngineObject? holder) =>
+        ObjectOf(holder)?.GetOrAddComponent<RawImageProxy>();
 
     public static Component? GetComponent(EngineObject? holder, Type type) => ObjectOf(holder)?.GetComponent(type).OrNull();
 

@@ -23,13 +23,14 @@ internal sealed class ScriptLoop : TestLoop
     {
         AssetLibrary.Shared = new AssetLibrary(new FolderSource(Data.Root), "Assets/GameMain/Res/");
         ComponentTypes.Register(typeof(LuaComponent).Assembly);
+        Root = new SceneObject("Framework");
         Root.AddComponent<BaseComponent>().EditorResourceMode = editorResources;
         Root.AddComponent<ResourceComponent>().ReadOnlyPath = Data.Root;
         Root.AddComponent<ObjectPoolComponent>();
         Root.AddComponent<LuaComponent>();
     }
 
-    public SceneObject Root { get; } = new("Framework");
+    public SceneObject Root { get; }
 
     public void WriteModule(string path, string source) => Data.Write($"Assets/GameMain/Scripts/Lua/{path}.lua.txt", source);
 
