@@ -1,6 +1,7 @@
 using Footlight.Engine.Audio;
 using Footlight.Engine.Rendering;
 using Footlight.Engine.Text;
+using Footlight.Engine.Video;
 
 namespace Footlight.Backend;
 
@@ -12,11 +13,13 @@ public static class BackendServices
     {
         Picture.Codec = new SkiaPictureCodec();
         Font.Source = SkiaFontSource.Shared;
+        VideoPlayer.Decoder = new FfmpegVideoDecoder();
     }
 
     /// <summary>The machine's own devices, for a run in a window.</summary>
     public static void OpenDevices()
     {
         AudioSystem.Connect(new SdlAudioOutput());
+        DeviceCameras.Driver = new SdlCameraDriver();
     }
 }

@@ -1,0 +1,41 @@
+using System.Globalization;
+using Footlight.Engine;
+using Footlight.Engine.Animation;
+using Footlight.Engine.Scene;
+using Footlight.Foundation;
+
+namespace Footlight.Stage;
+
+/// <summary>Plays a named clip on a character's quad after a delay.</summary>
+public sealed class QuadMotionTool : Behaviour
+{
+    public ClipPlayer? Animations;
+    public AnimationClip[] clips = [];
+
+    /// <param name="moveKeys">The clip's name, and the delay in seconds. A delay that is missing or no number counts as 0.</param>
+    public void Play(List<string>? moveKeys)
+    {
+        if (moveKeys is not [var name, ..])
+            return;
+
+        if (!float.TryParse(moveKeys.ElementAtOrDefault(1), CultureInfo.InvariantCulture, out float delay) || !float.IsFinite(delay))
+        {
+            Log.Warning($"The motion \"{name}\" of {Name} has no delay in seconds.");
+            delay = 0;
+        }
+
+        GameEntry.Timer.AddDelayCallBack(delay, _ => PlayClip(name), null);
+    }
+
+    protected override void OnCreate()
+    {
+        foreach (AnimationClip clip in clips)
+            Animations?.AddClip(clip);
+    }
+
+    private void PlayClip(string name)
+    {
+        if (Animations.IsAlive() && !Animations.Play(name))
+            Log.Warning($"{Name} has no motion \"{name}\".");
+    }
+}
