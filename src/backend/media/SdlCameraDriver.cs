@@ -45,7 +45,7 @@ public sealed unsafe class SdlCameraDriver : ICameraDriver
         return camera != null ? new Feed(camera, width, height, device.IsFrontFacing) : throw new IOException(SDL_GetError());
     }
 
-    private void StopAsking()
+    public void StopAsking()
     {
         SDL_CloseCamera(_asking);
         _asking = null;

@@ -11,6 +11,9 @@ public interface ICameraDriver
     /// <summary>Asks the user for the use of the cameras. Called each frame until the answer is no longer null.</summary>
     bool? AskPermission();
 
+    /// <summary>Withdraws a question that has no answer yet.</summary>
+    void StopAsking();
+
     /// <exception cref="IOException">The camera cannot be opened.</exception>
     ICameraFeed Open(CameraDevice device, int width, int height, int framesPerSecond);
 }
