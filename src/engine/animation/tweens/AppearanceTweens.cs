@@ -1,10 +1,20 @@
 using Footlight.Engine.Rendering;
+using Footlight.Engine.UI;
 
 namespace Footlight.Engine.Animation;
 
 /// <summary>Tweens of colours and of what a camera sees. The thing that they change is their target.</summary>
 public static class AppearanceTweens
 {
+    public static ValueTween<Color> TweenColor(this Graphic target, Color end, float duration) =>
+        Tween.To(() => target.Color, value => target.Color = value, end, duration).For(target);
+
+    public static ValueTween<float> TweenAlpha(this Graphic target, float end, float duration) =>
+        Tween.To(() => target.Color.A, alpha => target.Color = target.Color.WithAlpha(alpha), end, duration).For(target);
+
+    public static ValueTween<float> TweenAlpha(this CanvasGroup target, float end, float duration) =>
+        Tween.To(() => target.Alpha, alpha => target.Alpha = alpha, end, duration).For(target);
+
     public static ValueTween<Color> TweenColor(this SpriteRenderer target, Color end, float duration) =>
         Tween.To(() => target.Color, value => target.Color = value, end, duration).For(target);
 
