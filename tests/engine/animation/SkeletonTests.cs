@@ -13,7 +13,7 @@ public sealed class SkeletonTests
     public void A_child_bone_follows_its_parent_and_each_track_reports_its_course()
     {
         using var loop = new PixelLoop(200, 200);
-        File.WriteAllBytes(Path.Combine(loop.Data.Root, "white.png"), Texture2D.Solid(Color.White).EncodeToPng());
+        File.WriteAllBytes(Path.Combine(loop.Data.Root, "white.png"), Texture2D.Solid(Color.White).EncodePng());
         File.WriteAllText(Path.Combine(loop.Data.Root, "arm.skeleton"), """
             { "bones": [{ "name": "arm", "sprite": "white.png", "size": [60, 10], "pivot": [0, 0.5], "color": "red" },
                         { "name": "hand", "parent": "arm", "position": [70, 0], "sprite": "white.png", "size": 20, "color": "blue" }],

@@ -25,7 +25,7 @@ public sealed partial class TextWordEffect : Behaviour
         WordEffect? effect = (EffectType)info.type switch
         {
             EffectType.Jump => new JumpEffect { Height = info.param1 },
-            EffectType.Shake => new ShakeEffect { Range = info.param1 },
+            EffectType.Shake => new ShakeWordEffect { Range = info.param1 },
             EffectType.Wobble => new WobbleEffect { Range = info.param1 },
             EffectType.Scale => new ScaleEffect { Scale = info.param1 },
             EffectType.Flash => new FlashEffect(),
@@ -39,7 +39,7 @@ public sealed partial class TextWordEffect : Behaviour
         Show(new JumpEffect { Height = height }, index, count, duration, loop);
 
     public void ShowShake(int index, int count, float duration, int loop, float range) =>
-        Show(new ShakeEffect { Range = range }, index, count, duration, loop);
+        Show(new ShakeWordEffect { Range = range }, index, count, duration, loop);
 
     public void ShowWobble(int index, int count, float duration, int loop, float range) =>
         Show(new WobbleEffect { Range = range }, index, count, duration, loop);

@@ -18,7 +18,7 @@ public sealed class JumpEffect : WordEffect
 }
 
 /// <summary>Holds its characters at a new random offset in each cycle.</summary>
-public sealed class ShakeEffect : WordEffect
+public sealed class ShakeWordEffect : WordEffect
 {
     private Vector2 _offset;
     private int _offsetLoop = -1;
