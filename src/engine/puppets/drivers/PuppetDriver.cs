@@ -12,6 +12,6 @@ public abstract class PuppetDriver : Behaviour
     /// </summary>
     public abstract int ExecutionOrder { get; }
 
-    /// <summary>Lets <paramref name="seconds"/> pass, which may be none, and changes the pose. It must leave the scene as it is.</summary>
+    /// <summary>Lets <paramref name="seconds"/> pass, perhaps none, and changes the pose, but never the scene.</summary>
     public abstract void Drive(PuppetPose pose, float seconds);
 }

@@ -22,7 +22,8 @@ public sealed class PuppetExpressionPlayer : PuppetDriver
         if (_weights.Length != Expressions.Count)
             Array.Resize(ref _weights, Expressions.Count);
 
-        float step = Fades.Share(seconds, Current >= 0 && Current < _weights.Length ? Expressions[Current].FadeSeconds : RelaxSeconds);
+        bool hasOne = Current >= 0 && Current < _weights.Length;
+        float step = Fades.Share(seconds, hasOne ? Expressions[Current].FadeSeconds : RelaxSeconds);
         for (int i = 0; i < _weights.Length; i++)
         {
             _weights[i] = Maths.MoveTowards(_weights[i], i == Current ? 1 : 0, step);

@@ -35,8 +35,8 @@ internal sealed class Habits
         public static Wave Read(DataNode node, PuppetModel model)
         {
             node.AllowOnly("parameter", "from", "to", "period");
-            return new Wave(
-                model.ReadParameter(node["parameter"]), node["from"].AsFloat(), node["to"].AsFloat(), node["period"].AsPositive());
+            int parameter = model.ReadParameter(node["parameter"]);
+            return new Wave(parameter, node["from"].AsFloat(), node["to"].AsFloat(), node["period"].AsPositive());
         }
     }
 
