@@ -12,6 +12,7 @@ IStep[] steps =
 [
     new PictureStep("tools/art/ui", "content/Assets/GameMain/Res/Sprites"),
     new PictureStep("tools/art/story", "content/Story/cdn"),
+    new PuppetStep("tools/art/puppets", "content/Story/cdn/characters"),
 ];
 
 var filter = args.FirstOrDefault() ?? "";
