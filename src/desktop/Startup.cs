@@ -5,6 +5,7 @@ using Footlight.Engine.Scene;
 using Footlight.Engine.Storage;
 using Footlight.Foundation;
 using Footlight.Framework;
+using Footlight.Native;
 using Footlight.Server;
 
 namespace Footlight.Desktop;
@@ -51,6 +52,9 @@ public sealed class Startup : IDisposable
         foreach (string name in OwnAssemblies)
             ComponentTypes.Register(Assembly.Load(name));
 
+        if (_settings.Platform == HostPlatform.Android)
+            Java.Runtime = new SimulatedSdk();
+
         Scenes.Load(StartScene);
         GameEntry.BuiltinData.IsEditor = _settings.StoryEditor;
         GameEntry.Base.EditorResourceMode = _settings.ResourceMode == ContentMode.Editor;
@@ -86,5 +90,6 @@ public sealed class Startup : IDisposable
         CSNetUrlConfig.statUrl = FirstGiven(_settings.StatUrl, Server?.StatUrl);
         CSNetUrlConfig.feedBackUrl = _settings.FeedBackUrl;
         CSNetUrlConfig.headerSecret = _secret;
+        GameEntry.Http.m_url = _settings.MUrl;
     }
 }

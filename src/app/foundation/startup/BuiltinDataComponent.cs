@@ -13,6 +13,8 @@ public sealed class BuiltinDataComponent : FrameworkComponent
 
     public TextAsset? DefaultDictionaryTextAsset { get; set; }
 
+    public UpdateResourceForm? UpdateResourceFormTemplate { get; set; }
+
     /// <summary>Null until <see cref="InitBuildInfo"/>.</summary>
     public BuildInfo? BuildInfo { get; private set; }
 

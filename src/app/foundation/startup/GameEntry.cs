@@ -55,6 +55,16 @@ public sealed class GameEntry : Behaviour
 
     public static bool IsStoryEditor => BuiltinData.IsEditor;
 
+    protected override void OnStart()
+    {
+        FrameLoop.Current.Stopped += static () =>
+        {
+            CSNetUrlConfig.Reset();
+            LocalConfig.versionData = null;
+        };
+        Procedure.StartWith<ProcedureLaunch>();
+    }
+
     private static class Slot<T> where T : FrameworkComponent
     {
         private static T? _value;

@@ -1,0 +1,62 @@
+using System.Numerics;
+using Footlight.Engine.Input;
+using Footlight.Engine.Rendering;
+using Footlight.Engine.Scene;
+using Footlight.Engine.UI;
+using Footlight.Foundation;
+using Footlight.Framework.Lua;
+
+namespace Footlight.Testing;
+
+// Using the app as its user and its scripts do.
+public partial class AppLoop
+{
+    /// <summary>Long enough for a window's transition, and for the guard against double clicks to lift.</summary>
+    private const float SettleSeconds = 0.5f;
+
+    private static LuaState Scripts => GameEntry.Lua.luaEnv ?? throw new InvalidOperationException("The scripts have not started.");
+
+    /// <summary>The first active object at a path such as "Frame/Confirm", which may begin anywhere in the world.</summary>
+    public static SceneObject Find(string path) =>
+        Scenes.Find(path) ?? throw new InvalidOperationException($"No active object is at {path}.");
+
+    /// <summary>Steps until the reader is logged in and the main screen takes taps.</summary>
+    public AppLoop StartToMainScreen()
+    {
+        StepUntil(() => GameEntry.Http.token is not null);
+        return this;
+    }
+
+    public void Lua(string code) => Scripts.Run(code);
+
+    /// <summary>Runs a chunk such as <c>"return Host.Time.Now"</c> and converts its result.</summary>
+    public T? Lua<T>(string code) => ((LuaFunction)Scripts.Run($"return function() {code}\nend")[0]!).Call<T>();
+
+    /// <summary>Waits for an object to be active, lets the screen settle, and taps it.</summary>
+    public void Tap(string path)
+    {
+        StepUntil(() => Scenes.Find(path) is not null, what: $"an active object at {path}");
+        StepSeconds(SettleSeconds);
+        Tap(Find(path));
+    }
+
+    /// <summary>Clicks where the object's centre is on the screen; whatever lies on top there gets the click.</summary>
+    public void Tap(SceneObject target)
+    {
+        Canvas.UpdateAll();
+        if (target.RectTransform is { } rect && target.GetComponentInParent<Canvas>() is { } canvas)
+        {
+            Tap(rect.LocalToScreen(rect.Rect.Center, canvas.EventCamera));
+            return;
+        }
+
+        Camera camera = Camera.All.First(each => each.Target is null && each.SeesLayer(target.Layer));
+        Tap(camera.WorldToScreenPoint(target.Transform.Position).AsVector4().AsVector2());
+    }
+
+    public void Tap(Vector2 screenPoint)
+    {
+        Inputs.Feed.Click(screenPoint);
+        StepUntil(() => Inputs.Feed.IsEmpty);
+    }
+}
