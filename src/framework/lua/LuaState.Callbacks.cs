@@ -43,23 +43,28 @@ public sealed partial class LuaState
     {
         nint caller = Thread;
         Thread = thread;
-        int results;
+        var arguments = new Arguments(this, First: 2, Count: LuaApi.GetTop(thread) - 1);
+        HostCall call = _calls[(int)ToInteger(1)];
+        Push(true);
+        int results = Guarded(call, arguments);
+        Thread = caller;
+        return results + 1;
+    }
+
+    // Kept apart because native calls inside a try block cannot be inlined.
+    private int Guarded(HostCall call, Arguments arguments)
+    {
         try
         {
-            var arguments = new Arguments(this, First: 2, Count: LuaApi.GetTop(thread) - 1);
-            LuaApi.PushBoolean(thread, 1);
-            results = _calls[(int)ToInteger(1)](arguments);
+            return call(arguments);
         }
         catch (Exception failure)
         {
             _hostFailure = failure is LuaException ? failure.InnerException : failure;
-            LuaApi.SetTop(thread, 0);
+            LuaApi.SetTop(Thread, 0);
             Push(false);
             Push(MessageOf(failure));
-            results = 1;
+            return 1;
         }
-
-        Thread = caller;
-        return results + 1;
     }
 }

@@ -14,6 +14,7 @@ internal sealed class Overload
     private readonly ParameterInfo[] _inputs;
     private readonly Conversion[] _conversions;
     private readonly Conversion? _restItems;
+    private readonly bool _hasDefaults;
     private HostCall? _compiled;
     private int _calls;
 
@@ -24,6 +25,7 @@ internal sealed class Overload
         _receiver = method.IsStatic || method.IsConstructor ? null : method.DeclaringType;
         _inputs = Array.FindAll(_parameters, parameter => !IsOutOnly(parameter));
         _conversions = Array.ConvertAll(_inputs, input => Conversion.To(ValueTypeOf(input)));
+        _hasDefaults = Array.Exists(_inputs, input => input.IsOptional);
         if (_inputs is [.., { ParameterType.IsArray: true } last] && last.IsDefined(typeof(ParamArrayAttribute)))
             _restItems = Conversion.To(last.ParameterType.GetElementType()!);
     }
@@ -98,8 +100,8 @@ internal sealed class Overload
     private bool Spreads(Arguments arguments) => _restItems != null && (arguments.Count != _inputs.Length
         || _conversions[^1].Cost(arguments.State, arguments[arguments.Count - 1]) >= Conversion.Impossible);
 
-    private bool TakesDefault(Arguments arguments, int input) =>
-        _inputs[input].IsOptional && (input >= arguments.Count || arguments.State.TypeAt(arguments[input]) == LuaType.Nil);
+    private bool TakesDefault(Arguments arguments, int input) => _hasDefaults && _inputs[input].IsOptional
+        && (input >= arguments.Count || arguments.State.TypeAt(arguments[input]) == LuaType.Nil);
 
     private int CostOfInput(Arguments arguments, int input)
     {

@@ -32,11 +32,11 @@ internal sealed class IntegerConversion(Type type) : Conversion(type)
 
     public override int Cost(LuaState state, int index)
     {
-        if (state.TypeAt(index) != LuaType.Number)
-            return state.Objects.At(index) is Enum && IsInRange(ReadInteger(state, index)) ? Converted + _range.Cost : Impossible;
-        if (!state.TryToInteger(index, out long value) || !IsInRange(value))
-            return Impossible;
-        return state.IsInteger(index) ? _range.Cost : Converted + _range.Cost;
+        if (state.IsInteger(index))
+            return IsInRange(state.ToInteger(index)) ? _range.Cost : Impossible;
+
+        bool isWhole = state.TypeAt(index) == LuaType.Number ? state.TryToInteger(index, out _) : state.Objects.At(index) is Enum;
+        return isWhole && IsInRange(ReadInteger(state, index)) ? Converted + _range.Cost : Impossible;
     }
 
     public override object Read(LuaState state, int index)
