@@ -39,18 +39,11 @@ public sealed partial class Label
 
     protected override void PopulateMesh(MeshBuilder mesh)
     {
-        TextSystem system = TextSystem.Current;
         TextLayout layout = Layout;
-
-        // Hidden characters are placed too, so that revealing them later costs nothing.
-        foreach (TextCharacter character in layout.CharacterList)
-        {
-            if (character.Glyph is { IsPlaced: false } glyph)
-                (glyph.IsEmoji ? system.Emoji : (GlyphSheet)system.Atlas).Place(glyph);
-        }
+        Prepare(mesh, layout);
 
         _rows = FindRows();
-        TextQuads quads = system.Quads;
+        TextQuads quads = TextSystem.Current.Quads;
         quads.Reset(layout);
         foreach (TextLine line in layout.LineList)
         {
@@ -68,6 +61,22 @@ public sealed partial class Label
         foreach (TextLine line in layout.LineList)
             AddRules(mesh, line);
         AddPictures(mesh, quads);
+    }
+
+    // Hidden characters get their glyphs and their room too, so that revealing them later costs nothing.
+    private void Prepare(MeshBuilder mesh, TextLayout layout)
+    {
+        TextSystem system = TextSystem.Current;
+        int quads = 0;
+        int pictures = 0;
+        foreach (TextCharacter character in layout.CharacterList)
+        {
+            if (character.Glyph is { IsPlaced: false } glyph)
+                (glyph.IsEmoji ? system.Emoji : (GlyphSheet)system.Atlas).Place(glyph);
+            quads += (OutlineWidth > 0 ? 2 : 1) + int.PopCount((int)(character.Style & (FontStyle.Underline | FontStyle.Strikethrough)));
+            pictures += character is { Sprite: not null } or { Glyph.IsEmoji: true } ? 1 : 0;
+        }
+        mesh.Reserve(quads, runs: 1 + pictures);
     }
 
     private PixelRows FindRows() => PixelRows.Of(Transform, Canvas?.EventCamera);

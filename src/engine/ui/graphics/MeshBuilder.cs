@@ -107,6 +107,14 @@ public sealed class MeshBuilder
         }
     }
 
+    /// <summary>Makes room ahead of time, so that a mesh which grows from frame to frame does not allocate as it goes.</summary>
+    internal void Reserve(int quads, int runs)
+    {
+        _vertices.EnsureCapacity(quads * 4);
+        _indices.EnsureCapacity(quads * 6);
+        _runs.EnsureCapacity(runs);
+    }
+
     /// <summary>Adds a copy of another mesh, and returns the new vertices.</summary>
     internal Span<Vertex> Append(MeshBuilder source)
     {
