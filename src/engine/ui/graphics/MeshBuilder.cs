@@ -65,7 +65,8 @@ public sealed class MeshBuilder
     public void AddQuad(Vertex bottomLeft, Vertex topLeft, Vertex topRight, Vertex bottomRight)
     {
         int first = VertexCount;
-        _vertices.AddRange([bottomLeft, topLeft, topRight, bottomRight]);
+        ReadOnlySpan<Vertex> corners = [bottomLeft, topLeft, topRight, bottomRight];
+        _vertices.AddRange(corners);
         AddTriangle(first, first + 1, first + 2);
         AddTriangle(first + 2, first + 3, first);
     }
