@@ -97,9 +97,13 @@ public sealed class Puppet : Renderer
 
     private Puppet Assembled()
     {
-        if (_pose != null || Model is not { } model || IsDying)
-            return this;
+        if (_pose == null && Model != null && !IsDying)
+            Assemble(Model);
+        return this;
+    }
 
+    private void Assemble(PuppetModel model)
+    {
         PuppetPose pose = _pose = new PuppetPose(model);
         _parameters = [.. model.Parameters.Select((range, index) => new PuppetParameter(range, pose, index))];
         _parts = [.. model.Parts.Select(part => new PuppetPart(part))];
@@ -107,7 +111,6 @@ public sealed class Puppet : Renderer
         _joints = new Matrix3x2[model.Joints.Length];
         ResetPose(pose);
         Deform(model, pose);
-        return this;
     }
 
     private PuppetPiece MakePiece(PuppetMesh mesh)
