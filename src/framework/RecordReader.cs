@@ -36,7 +36,7 @@ internal static class RecordReader
             return new Vector2(ReadFloat(node.Optional("x")), ReadFloat(node.Optional("y")));
         if (type == typeof(Vector3))
             return new Vector3((Vector2)Read(node, typeof(Vector2)), ReadFloat(node.Optional("z")));
-        if (type.IsAssignableTo(typeof(IList)))
+        if (type.IsAssignableTo(typeof(IList)) && !type.IsAssignableTo(typeof(IDictionary)))
             return ReadList(node, type);
         if (type.Namespace?.StartsWith("System", StringComparison.Ordinal) ?? false)
             return node.Json.Deserialize(type) ?? throw node.Error("expected a value");
