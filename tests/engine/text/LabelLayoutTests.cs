@@ -138,7 +138,11 @@ public sealed class LabelLayoutTests : TextLoop
     {
         Label label = AddLabel("<u>灯光</u>熄灭之后 the <b>theatre</b> 🎭 was silent.");
         label.MaxVisibleCharacters = 0;
+
+        // The buffers that all drawing shares have long been grown in a running app.
+        Label earlier = AddLabel("🎭" + new string('x', 60));
         Step(3);
+        earlier.Enabled = false;
 
         long before = GC.GetAllocatedBytesForCurrentThread();
         for (; label.MaxVisibleCharacters < label.Layout.CharacterCount; Step())
