@@ -108,7 +108,13 @@ public sealed class Template
     private static void ApplyPlacement(DataNode node, SceneObject target)
     {
         if (node.Optional("rect") is { } rect)
-            ApplyRect(rect, target.AddComponent<RectTransform>());
+        {
+            // A new rectangle keeps its object's place, the parent's pivot; a template's starts in the parent's middle.
+            if (target.RectTransform == null)
+                target.AddComponent<RectTransform>().AnchoredPosition = Vector2.Zero;
+            ApplyRect(rect, target.RectTransform!);
+        }
+
         if (node.Optional("position") is { } position)
             target.Transform.LocalPosition = position.AsVector3();
         if (node.Optional("rotation") is { } rotation)
