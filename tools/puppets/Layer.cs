@@ -26,7 +26,7 @@ internal enum Role
 internal sealed class Layer
 {
     private const float BodyScale = 1.2f;
-    private const float HeadScale = 1.6f;
+    private const float HeadScale = 1.45f;
 
     private readonly XElement _element;
 
