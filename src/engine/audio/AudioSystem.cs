@@ -1,6 +1,6 @@
 namespace Footlight.Engine.Audio;
 
-/// <summary>Connects the audio sources to an output. Without one it mixes by the frame clock, so that clips take their time.</summary>
+/// <summary>Connects the sources to an output. Without one it mixes by the frame clock, so clips still take their time.</summary>
 public sealed class AudioSystem : FrameSystem
 {
     private readonly float[] _unheard = new float[1024 * Mixer.Channels];

@@ -12,7 +12,8 @@ public sealed class CameraCapture : EngineObject
     public CameraCapture(CameraDevice device, int width, int height, int framesPerSecond)
     {
         (width, height) = (Math.Max(width, 1), Math.Max(height, 1));
-        _feed = DeviceCameras.Driver?.Open(device, width, height, framesPerSecond) ?? throw new IOException("There is no camera.");
+        _feed = DeviceCameras.Driver?.Open(device, width, height, framesPerSecond)
+            ?? throw new IOException("There is no camera.");
         Name = device.Name;
         Texture = new Texture2D(width, height, TextureFormat.Rgb24) { Name = device.Name };
         FrameLoop.Get<DeviceCameras>().Running.Add(this);

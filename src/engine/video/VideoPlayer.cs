@@ -54,7 +54,7 @@ public sealed class VideoPlayer : Behaviour
 
     private AudioSource? Speaker => GetComponent<AudioSource>();
 
-    /// <summary>Opens the file in the background. <see cref="Prepared"/> or <see cref="Failed"/> follows in a later frame.</summary>
+    /// <summary>Opens the file in the background; <see cref="Prepared"/> or <see cref="Failed"/> follows.</summary>
     public void Prepare()
     {
         if (_preparation != null)

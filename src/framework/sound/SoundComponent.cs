@@ -14,14 +14,16 @@ public sealed class SoundComponent : FrameworkComponent
     public event Action<int, object?>? SoundStarted;
 
     /// <summary>Music has two voices, so that one piece can fade out while the next fades in.</summary>
-    public List<SoundGroup> Groups { get; set; } = [new() { Name = "Music", Voices = 2 }, new() { Name = "Sound" }, new() { Name = "UISound" }];
+    public List<SoundGroup> Groups { get; set; } =
+        [new() { Name = "Music", Voices = 2 }, new() { Name = "Sound" }, new() { Name = "UISound" }];
 
     public SoundGroup? GetSoundGroup(string? name) => Groups.Find(group => group.Name == name);
 
     public bool IsPlaying(int serialId) => _sounds.Exists(sound => sound.SerialId == serialId);
 
     /// <summary>Loads an asset and plays it. What cannot be played is logged.</summary>
-    public int PlaySound(string assetName, string groupName, int loadPriority, PlaySoundParams? how = null, object? userData = null)
+    public int PlaySound(
+        string assetName, string groupName, int loadPriority, PlaySoundParams? how = null, object? userData = null)
     {
         int serialId = ++_lastSerialId;
         if (GetSoundGroup(groupName) is not { } group)

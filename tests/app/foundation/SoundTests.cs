@@ -90,13 +90,17 @@ public sealed class SoundTests : IDisposable
         _loop.StepSeconds(2);
         sounds.PlayMusic("theme.wav");
         _loop.StepSeconds(0.75f);
-        Assert.Equal([0.125f, 0.375f], _loop.Root.GetComponents<AudioSource>().Select(each => each.Volume), (a, b) => Math.Abs(a - b) < 0.02f);
+        Assert.Collection(
+            _loop.Root.GetComponents<AudioSource>(),
+            leaving => Assert.Equal(0.125f, leaving.Volume, 0.02f),
+            coming => Assert.Equal(0.375f, coming.Volume, 0.02f));
 
         sounds.Mute("Music", true);
         _loop.StepSeconds(0.5f);
         Assert.False(sounds.IsPlaying(first));
         Assert.Equal(0, Assert.Single(_loop.Root.GetComponents<AudioSource>()).Volume);
-        Assert.Equal((0.5f, true), (GameEntry.Setting.GetFloat("Setting.MusicVolume"), GameEntry.Setting.GetBool("Setting.MusicMuted")));
+        Assert.Equal(0.5f, GameEntry.Setting.GetFloat("Setting.MusicVolume"));
+        Assert.True(GameEntry.Setting.GetBool("Setting.MusicMuted"));
     }
 
     private void PlayMusic(string id, float seconds)

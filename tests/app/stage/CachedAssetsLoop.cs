@@ -27,7 +27,8 @@ internal sealed class CachedAssetsLoop : TestLoop
 
     public void Cache(string id, string extension, byte[] file)
     {
-        _assets.OnceAddLocalAssetsInfo($$"""{ "{{id}}": { "id": "{{id}}", "path": "/test/{{id}}{{extension}}?_ver_=tag" } }""", 0);
+        string table = $$"""{ "{{id}}": { "id": "{{id}}", "path": "/test/{{id}}{{extension}}?_ver_=tag" } }""";
+        _assets.OnceAddLocalAssetsInfo(table, 0);
         string path = _assets.GetAssetLocalPath(id);
         DirectoryInfo folder = Directory.CreateDirectory(Path.GetDirectoryName(path)!);
         File.WriteAllBytes(path, file);

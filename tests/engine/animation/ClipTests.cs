@@ -79,7 +79,7 @@ public sealed class ClipTests : IDisposable
         string path = Path.Combine(_loop.Data.Root, "zoom.bundle");
         using (ZipArchive zip = ZipFile.Open(path, ZipArchiveMode.Create))
         using (Stream entry = zip.CreateEntry("zoom.clip").Open())
-            entry.Write("""{ "tracks": [{ "component": "Camera", "member": "orthographicSize", "keys": [[0, 1], [2, 3]] }] }"""u8);
+            entry.Write("""{"tracks": [{"component": "Camera", "member": "orthographicSize", "keys": [[0, 1], [2, 3]]}]}"""u8);
 
         var clip = Assert.IsType<AnimationClip>(Bundle.Load(path));
         Camera camera = new SceneObject().AddComponent<Camera>();
@@ -93,8 +93,11 @@ public sealed class ClipTests : IDisposable
     [InlineData("""{ "component": "Nothing", "member": "x", "keys": [[0, 1]] }""", "tracks[0].component: expected")]
     [InlineData("""{ "member": "localScale", "keys": [[0]] }""", "tracks[0].keys[0]: expected [time, value]")]
     [InlineData("""{ "member": "localScale", "keys": [] }""", "tracks[0].keys: expected at least one")]
-    public void A_broken_track_is_reported_with_its_place(string track, string message) =>
-        Assert.Contains(message, Assert.Throws<DataException>(() => Load<AnimationClip>("a.clip", $$"""{ "tracks": [{{track}}] }""")).Message);
+    public void A_broken_track_is_reported_with_its_place(string track, string message)
+    {
+        string clip = $$"""{ "tracks": [{{track}}] }""";
+        Assert.Contains(message, Assert.Throws<DataException>(() => Load<AnimationClip>("a.clip", clip)).Message);
+    }
 
     private T Load<T>(string name, string text) where T : class, IAsset<T>
     {

@@ -42,7 +42,7 @@ public sealed class ParticleTests
         (rain.Stretch, rain.Colors) = (8, [new Color(0, 1, 1)]);
 
         Canvas canvas = new SceneObject(rect: true).AddComponent<Canvas>();
-        ParticleSystem sparks = new SceneObject("Sparks", canvas.Transform, rect: true).AddComponent<ParticleGraphic>().Particles!;
+        ParticleSystem sparks = new SceneObject("Sparks", canvas.Transform).AddComponent<ParticleGraphic>().Particles!;
         (sparks.Direction, sparks.Speed, sparks.Size, sparks.Rate) = (new(50, 130), new(100, 180), new(12, 24), 60);
         (sparks.AlphaOverLife, sparks.Colors) = ([1, 1, 0], [new Color(1, 0.5f, 0)]);
 

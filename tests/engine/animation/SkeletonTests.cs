@@ -16,7 +16,8 @@ public sealed class SkeletonTests
         File.WriteAllBytes(Path.Combine(loop.Data.Root, "white.png"), Texture2D.Solid(Color.White).EncodePng());
         File.WriteAllText(Path.Combine(loop.Data.Root, "arm.skeleton"), """
             { "bones": [{ "name": "arm", "sprite": "white.png", "size": [60, 10], "pivot": [0, 0.5], "color": "red" },
-                        { "name": "hand", "parent": "arm", "position": [70, 0], "sprite": "white.png", "size": 20, "color": "blue" }],
+                        { "name": "hand", "parent": "arm", "position": [70, 0],
+                          "sprite": "white.png", "size": 20, "color": "blue" }],
               "animations": { "raise": { "arm": { "rotation": [[0, 0], [0.5, 90]] } },
                               "wave": { "hand": { "scale": [[0, 1], [0.2, 1.2], [0.4, 1]] } } } }
             """);

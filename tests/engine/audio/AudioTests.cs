@@ -76,7 +76,8 @@ public sealed class AudioTests : IDisposable
     {
         byte[] wav = Sounds.Steady(0.1f);
         byte[][] files = [[], "<html>not found</html>"u8.ToArray(), wav[..30], wav[..44], [.. wav[..22], 0, 0, .. wav[24..]]];
-        Assert.All(files, file => Assert.StartsWith("song:", Assert.Throws<DataException>(() => AudioClip.Decode("song", file)).Message));
+        foreach (byte[] file in files)
+            Assert.StartsWith("song:", Assert.Throws<DataException>(() => AudioClip.Decode("song", file)).Message);
     }
 
     private static AudioSource Play(byte[] file, float volume = 1, bool loop = false)

@@ -122,7 +122,7 @@ public sealed class SoundMgr : IDisposable
 
     public void UpdateSound(float vol) => sound.Volume = vol;
 
-    /// <summary>The callback gets null for a file that is no sound, and is never called for one that cannot be downloaded.</summary>
+    /// <summary>Answers null for a file that is no sound, and not at all for one that cannot be downloaded.</summary>
     public void LoadAudio(string resID, Action<AudioClip?> callBack)
     {
         if (resID == NoAsset)

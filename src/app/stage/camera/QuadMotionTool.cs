@@ -12,13 +12,14 @@ public sealed class QuadMotionTool : Behaviour
     public ClipPlayer? Animations;
     public AnimationClip[] clips = [];
 
-    /// <param name="moveKeys">The clip's name, and the delay in seconds. A delay that is missing or no number counts as 0.</param>
+    /// <param name="moveKeys">The clip's name and the delay in seconds, which is 0 if it is no number.</param>
     public void Play(List<string>? moveKeys)
     {
         if (moveKeys is not [var name, ..])
             return;
 
-        if (!float.TryParse(moveKeys.ElementAtOrDefault(1), CultureInfo.InvariantCulture, out float delay) || !float.IsFinite(delay))
+        string? seconds = moveKeys.ElementAtOrDefault(1);
+        if (!float.TryParse(seconds, CultureInfo.InvariantCulture, out float delay) || !float.IsFinite(delay))
         {
             Log.Warning($"The motion \"{name}\" of {Name} has no delay in seconds.");
             delay = 0;

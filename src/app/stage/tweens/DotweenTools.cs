@@ -125,7 +125,8 @@ public sealed class DotweenTools : Behaviour
 
         Ray ray = mCamera.ScreenPointToRay(onScreen);
         float slant = Vector3.Dot(ray.Direction, mTran.Forward);
-        return slant == 0 ? mTran.Position : ray.Origin + ray.Direction * Vector3.Dot(mTran.Position - ray.Origin, mTran.Forward) / slant;
+        float gap = Vector3.Dot(mTran.Position - ray.Origin, mTran.Forward);
+        return slant == 0 ? mTran.Position : ray.Origin + ray.Direction * (gap / slant);
     }
 
     private sealed class Latest : FrameSystem

@@ -29,7 +29,8 @@ internal sealed record AnimatedField(Func<object, Vector4> Get, Action<object, V
 
     private static AnimatedField? Compile(Type type, string name)
     {
-        const BindingFlags Anywhere = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.IgnoreCase;
+        const BindingFlags Anywhere =
+            BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.IgnoreCase;
 
         if (Array.Find(type.GetMember(name, Anywhere), IsSettable) is not { } member)
             return null;
@@ -51,9 +52,12 @@ internal sealed record AnimatedField(Func<object, Vector4> Get, Action<object, V
                 return null;
 
             ParameterExpression value = Expression.Parameter(typeof(T));
-            Func<object, T> get = Expression.Lambda<Func<object, T>>(access, target).Compile();
-            Action<object, T> set = Expression.Lambda<Action<object, T>>(Expression.Assign(access, value), target, value).Compile();
-            return new(owner => toNumbers(get(owner)), (owner, numbers) => set(owner, fromNumbers(numbers)), typeof(T) == typeof(bool));
+            var get = Expression.Lambda<Func<object, T>>(access, target).Compile();
+            var set = Expression.Lambda<Action<object, T>>(Expression.Assign(access, value), target, value).Compile();
+            return new AnimatedField(
+                owner => toNumbers(get(owner)),
+                (owner, numbers) => set(owner, fromNumbers(numbers)),
+                Switches: typeof(T) == typeof(bool));
         }
     }
 

@@ -65,7 +65,8 @@ public sealed class Curve
 
     private static float[] ReadValue(DataNode value) => value.Kind switch
     {
-        JsonValueKind.Array => value.AsFloats() is { Length: >= 2 and <= 4 } list ? list : throw value.Error("expected 2 to 4 numbers"),
+        JsonValueKind.Array when value.AsFloats() is { Length: >= 2 and <= 4 } list => list,
+        JsonValueKind.Array => throw value.Error("expected 2 to 4 numbers"),
         JsonValueKind.String => Numbers(value.AsColor().ToVector()),
         JsonValueKind.True or JsonValueKind.False => Numbers(new Vector4(value.AsBool() ? 1 : 0)),
         _ => Numbers(new Vector4(value.AsFloat())),

@@ -38,7 +38,9 @@ public sealed class SkeletonData : EngineObject, IAsset<SkeletonData>, IDataValu
         library.Own(new SkeletonData(node, library));
 
     internal int IndexOf(string bone, DataNode askedBy) =>
-        _bones.FindIndex(each => each.Name == bone) is >= 0 and var index ? index : throw askedBy.Error("expected an earlier bone's name");
+        _bones.FindIndex(each => each.Name == bone) is >= 0 and var index
+            ? index
+            : throw askedBy.Error("expected an earlier bone's name");
 
     private Bone ReadBone(DataNode bone, AssetLibrary library)
     {

@@ -36,7 +36,8 @@ public static class TransformTweens
     public static ValueTween<Vector2> TweenSize(this RectTransform target, Vector2 end, float duration) =>
         Tween.To(() => target.SizeDelta, value => target.SizeDelta = value, end, duration).For(target);
 
-    /// <summary>Moves along a Catmull-Rom curve through world points, drawn with <paramref name="resolution"/> lines each.</summary>
+    /// <summary>Moves along a Catmull-Rom curve through world points.</summary>
+    /// <param name="resolution">Straight pieces from one point to the next.</param>
     public static Tween TweenPath(this Transform target, Vector3[] points, float duration, int resolution = 10) =>
         new PathTween(
             () => target.Position,

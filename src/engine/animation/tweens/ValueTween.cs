@@ -10,7 +10,7 @@ public abstract class ValueTween : Tween
     {
     }
 
-    /// <summary>Gives the tween a new start and end, and a new duration when that is above 0, and takes it to its start.</summary>
+    /// <summary>Starts over with a new start and end, and with a new duration when that is above 0.</summary>
     public abstract void ChangeValues(object start, object end, float duration = 0);
 }
 
