@@ -12,6 +12,7 @@ public sealed class AppCheckComponent : FrameworkComponent
     protected override void OnCreate()
     {
         base.OnCreate();
+        Services.Register(new SoundMgr());
         Services.Register(new SystemRecordService());
         Services.Register(new AssetService());
         App.FocusChanged += RaiseFocus;
@@ -20,7 +21,9 @@ public sealed class AppCheckComponent : FrameworkComponent
     protected override void OnDestroy()
     {
         App.FocusChanged -= RaiseFocus;
+        Services.Find<SoundMgr>()?.Dispose();
         Tween.KillAll();
+        Services.Unregister<SoundMgr>();
         Services.Unregister<SystemRecordService>();
         Services.Unregister<AssetService>();
         base.OnDestroy();
