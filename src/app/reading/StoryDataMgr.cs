@@ -1,3 +1,4 @@
+using Footlight.Assets;
 using Footlight.Foundation;
 using Footlight.Framework;
 
@@ -64,6 +65,21 @@ public sealed class StoryDataMgr : Singleton<StoryDataMgr>
     }
 
     public void InitFirstDialog() => readInfo.InitFirstDialog();
+
+    /// <summary>Warms the texture cache with the set's first picture.</summary>
+    public void PreLoadFirstDialog(Action? onFinish)
+    {
+        int first = readInfo.paragraphData.GetFirstParagraghInfo();
+        BackGround? backdrop = readInfo.dialogData.dicParagraphDialog.GetValueOrDefault(first)?.First().background;
+        if (backdrop?.type != BackGround.Picture)
+        {
+            onFinish?.Invoke();
+            return;
+        }
+
+        string path = Services.Get<AssetService>().GetAssetLocalPath(backdrop.sceneconfigasset_filename);
+        GameEntry.Texture.GetTexByCache(path, _ => onFinish?.Invoke(), isSync: false);
+    }
 
     public ParagraphInfo? GetParagraphInfo(int id) => readInfo.GetParagraphInfo(id);
 

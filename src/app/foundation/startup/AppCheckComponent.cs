@@ -14,6 +14,7 @@ public sealed class AppCheckComponent : FrameworkComponent
         base.OnCreate();
         Services.Register(new SoundMgr());
         Services.Register(new SystemRecordService());
+        Services.Register(new ReadService());
         Services.Register(new AssetService());
         App.FocusChanged += RaiseFocus;
     }
@@ -25,6 +26,7 @@ public sealed class AppCheckComponent : FrameworkComponent
         Tween.KillAll();
         Services.Unregister<SoundMgr>();
         Services.Unregister<SystemRecordService>();
+        Services.Unregister<ReadService>();
         Services.Unregister<AssetService>();
         base.OnDestroy();
     }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Text;
 using System.Text.Json;
+using Footlight.Assets;
 using Footlight.Engine.Storage;
 using Footlight.Framework;
 
@@ -26,6 +27,14 @@ public sealed class SceneData
             throw new DataException(error is JsonException ? error.Message : $"{path}: {error.Message}");
         }
     }
+
+    /// <summary>The props and characters, for the load queue; pictures load by themselves.</summary>
+    public LoadInfo[] GetResList() =>
+    [
+        .. itemList.SelectMany(layer => layer.dynamicInfos).Select(prop => new LoadInfo(prop.resID, EPropType.Dynamic)),
+        .. cubismList.Select(character => new LoadInfo(character.resID, EPropType.Cubism)),
+        .. uiList.SelectMany(area => area.dynamicInfos).Select(prop => new LoadInfo(prop.resID, EPropType.Dynamic)),
+    ];
 
     /// <summary>Every resource that the scene names, as often as it names it.</summary>
     public List<string> GetResIDList() =>
