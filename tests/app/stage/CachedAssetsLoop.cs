@@ -27,7 +27,7 @@ internal sealed class CachedAssetsLoop : TestLoop
 
     public void Cache(string id, string extension, byte[] file)
     {
-        string table = $$"""{ "{{id}}": { "id": "{{id}}", "path": "/test/{{id}}{{extension}}?_ver_=tag" } }""";
+        string table = $$"""{ "{{id}}": { "id": "{{id}}", "path": "test/{{id}}{{extension}}?_ver_=tag" } }""";
         _assets.OnceAddLocalAssetsInfo(table, 0);
         string path = _assets.GetAssetLocalPath(id);
         DirectoryInfo folder = Directory.CreateDirectory(Path.GetDirectoryName(path)!);
