@@ -44,7 +44,8 @@ internal sealed class Drawing : Benchmark
         }
 
         Array.Sort(times);
-        return [new(what, times[Frames / 2], "ms", milliseconds), new("  allocated in a frame", (double)allocated / Frames, "bytes", 0)];
+        double bytes = (double)allocated / Frames;
+        return [new(what, times[Frames / 2], "ms", milliseconds), new("  allocated in a frame", bytes, "bytes", 0)];
     }
 
     private static void BuildCrowd()
@@ -57,7 +58,8 @@ internal sealed class Drawing : Benchmark
     private static void BuildStage()
     {
         var backdrop = new Texture2D(1080, 2340, TextureFormat.Rgb24);
-        AddSprite(new Sprite(backdrop, new Rect(Vector2.Zero, backdrop.Size), new Vector2(0.5f), 2), new Vector3(Screen.Size / 2, 9));
+        var halved = new Sprite(backdrop, new Rect(Vector2.Zero, backdrop.Size), new Vector2(0.5f), pixelsPerUnit: 2);
+        AddSprite(halved, new Vector3(Screen.Size / 2, 9));
         AddSprite(SpriteOf(new Color(0, 0, 0, 0.7f), 500, 260), new Vector3(270, 170, 0));
 
         Sprite figure = SpriteOf(new Color(1, 0.8f, 0.7f, 0.9f), 360, 900);

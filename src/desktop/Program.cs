@@ -26,7 +26,8 @@ internal static class Program
             Run(SettingsReader.Read(file, Environment.GetEnvironmentVariables(), args));
             return 0;
         }
-        catch (Exception error) when (error is SettingsException or BackendException or IOException or UnauthorizedAccessException)
+        catch (Exception error)
+            when (error is SettingsException or BackendException or IOException or UnauthorizedAccessException)
         {
             Console.Error.WriteLine($"footlight: {error.Message.ReplaceLineEndings(" ")}");
             return error is SettingsException ? BadSettings : CannotRun;

@@ -25,7 +25,8 @@ internal static class SettingsReader
         new("content", "<folder with Assets/>", "the project folder (default: the shipped content)",
             (settings, text) => Directory.Exists(Path.Combine(text, "Assets")) ? settings with { Content = Whole(text) } : null),
         new("persistentDataPath", "<folder>", "preferences, caches, authors' scripts (default: the user's data folder)",
-            (settings, text) => text.Length > 0 && !File.Exists(text) ? settings with { PersistentDataPath = Whole(text) } : null),
+            (settings, text) =>
+                text.Length > 0 && !File.Exists(text) ? settings with { PersistentDataPath = Whole(text) } : null),
         new("window", "<width>x<height>", $"each from {SmallestSide} to {LargestSide} (default: fits the display)",
             (settings, text) => SizeOf(text) is { } size ? settings with { Window = size } : null),
         Address("ip", "the game server (default: a local one inside the app)", (settings, url) => settings with { Ip = url }),
@@ -108,9 +109,12 @@ internal static class SettingsReader
         text.All(char.IsLetter) && Enum.TryParse(text, ignoreCase: true, out T value) ? value : null;
 
     private static (int, int)? SizeOf(string text) =>
-        text.Split('x') is [var left, var right] && SideOf(left) is { } width && SideOf(right) is { } height ? (width, height) : null;
+        text.Split('x') is [var left, var right] && SideOf(left) is { } width && SideOf(right) is { } height
+            ? (width, height)
+            : null;
 
-    private static int? SideOf(string text) => int.TryParse(text, out int side) && side is >= SmallestSide and <= LargestSide ? side : null;
+    private static int? SideOf(string text) =>
+        int.TryParse(text, out int side) && side is >= SmallestSide and <= LargestSide ? side : null;
 
     private static string Whole(string folder) => Path.GetFullPath(folder.Length == 0 ? "." : folder);
 

@@ -19,7 +19,8 @@ public sealed class ExecutableTests
     public void What_keeps_it_from_starting_is_one_line(string argument, string variable, int expectedStatus, string complaint)
     {
         using var data = new TempFolder();
-        (int status, _, string errors) = Programs.Run(Programs.Footlight(argument, $"--persistentDataPath={data.Root}"), variable);
+        string[] command = Programs.Footlight(argument, $"--persistentDataPath={data.Root}");
+        (int status, _, string errors) = Programs.Run(command, variable);
         Assert.Contains(complaint, Assert.Single(errors.TrimEnd().Split('\n')));
         Assert.Equal(expectedStatus, status);
     }

@@ -11,7 +11,8 @@ internal static class Programs
     /// <param name="variables">Each as "NAME=value".</param>
     public static Process Start(string[] command, params string[] variables)
     {
-        var start = new ProcessStartInfo(command[0], command[1..]) { RedirectStandardOutput = true, RedirectStandardError = true };
+        var start = new ProcessStartInfo(command[0], command[1..]);
+        start.RedirectStandardOutput = start.RedirectStandardError = true;
         foreach (string name in new[] { "DISPLAY", "SDL_VIDEO_DRIVER", "SDL_VIDEODRIVER" })
             start.Environment.Remove(name);
         start.Environment["WAYLAND_DISPLAY"] = "none";

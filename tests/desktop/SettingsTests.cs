@@ -11,7 +11,8 @@ public sealed class SettingsTests : IDisposable
     [Fact]
     public void The_command_line_overrides_variables_which_override_the_file()
     {
-        string file = _folder.Write("appsettings.json", """{ "storyEditor": true, "window": "300x400", "platform": "toaster" }""");
+        string file = _folder.Write("appsettings.json",
+            """{ "storyEditor": true, "window": "300x400", "platform": "toaster" }""");
         var variables = new Dictionary<string, string>
         {
             ["FOOTLIGHT_WINDOW"] = "500x600",
@@ -21,8 +22,8 @@ public sealed class SettingsTests : IDisposable
 
         AppSettings settings = SettingsReader.Read(file, variables, ["--window=540x1170", "--headerSecret=a=b"]);
 
-        var expected = new AppSettings { StoryEditor = true, Window = (540, 1170), Platform = HostPlatform.Android, HeaderSecret = "a=b" };
-        Assert.Equal(expected, settings);
+        var expected = new AppSettings { StoryEditor = true, Window = (540, 1170), Platform = HostPlatform.Android };
+        Assert.Equal(expected with { HeaderSecret = "a=b" }, settings);
         Assert.DoesNotContain("a=b", settings.ToString());
     }
 
@@ -39,7 +40,8 @@ public sealed class SettingsTests : IDisposable
     public void A_bad_setting_is_named(string json, string argument, string complaint)
     {
         string file = _folder.Write("appsettings.json", json);
-        var error = Assert.Throws<SettingsException>(() => SettingsReader.Read(file, new Dictionary<string, string>(), [argument]));
+        var error = Assert.Throws<SettingsException>(
+            () => SettingsReader.Read(file, new Dictionary<string, string>(), [argument]));
         Assert.Contains(complaint, error.Message);
     }
 }

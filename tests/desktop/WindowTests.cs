@@ -37,7 +37,8 @@ public sealed class WindowTests
                 keys.Add(next);
             return keys.Count >= 4;
         });
-        Assert.Equal([(Key.A, '\0'), (Key.None, 'A'), (Key.Left, '\0'), (Key.Enter, '\n')], keys.Select(key => (key.Key, key.Character)));
+        Assert.Equal([(Key.A, '\0'), (Key.None, 'A'), (Key.Left, '\0'), (Key.Enter, '\n')],
+            keys.Select(key => (key.Key, key.Character)));
         Assert.True(keys[2].Control);
 
         Inputs.Clipboard = "灯光";

@@ -44,9 +44,13 @@ internal sealed unsafe class GlDevice : IGraphicsDevice
         void Describe(uint index, int size, VertexAttribPointerType type, long offset)
         {
             gl.EnableVertexAttribArray(index);
-            gl.VertexAttribPointer(index, size, type, type == VertexAttribPointerType.UnsignedByte, (uint)sizeof(Vertex), (void*)offset);
+            bool normalized = type == VertexAttribPointerType.UnsignedByte;
+            gl.VertexAttribPointer(index, size, type, normalized, (uint)sizeof(Vertex), (void*)offset);
         }
     }
+
+    /// <summary>Whether the screen may differ from what the window shows.</summary>
+    public bool NeedsPresenting { get; set; }
 
     public void Clear(RenderTexture? target, PixelRect area, Color color)
     {
@@ -63,13 +67,17 @@ internal sealed unsafe class GlDevice : IGraphicsDevice
         _gl.Viewport(list.Viewport.X, list.Viewport.Y, (uint)list.Viewport.Width, (uint)list.Viewport.Height);
 
         GlSurface surface = TargetOf(target);
+        bool usesStencil = false;
         foreach (ref readonly DrawBatch batch in list.Batches)
         {
+            // Changing framebuffers makes the device catch up, so once the stencil buffer is attached it stays.
+            usesStencil |= batch.Stencil.Bits != 0;
+            uint framebuffer = surface.Framebuffer(usesStencil);
             IReadOnlyList<ShaderPass> passes = batch.Material.Shader.Passes;
             for (int i = 0; i < passes.Count; i++)
             {
                 if (pass == i || pass < 0)
-                    DrawPass(surface, list, batch, passes[i], passes[i].Blend ?? blend);
+                    DrawPass(framebuffer, list, batch, passes[i], passes[i].Blend ?? blend);
             }
         }
     }
@@ -94,6 +102,7 @@ internal sealed unsafe class GlDevice : IGraphicsDevice
     {
         PixelRect whole = Graphics.AreaOf(null);
         CopyBetween(TargetOf(null).Framebuffer(), whole, 0, whole);
+        NeedsPresenting = false;
         while (_abandoned.TryDequeue(out GlSurface? surface))
             surface.Delete();
     }
@@ -101,7 +110,7 @@ internal sealed unsafe class GlDevice : IGraphicsDevice
     /// <summary>Waits until everything asked for has been drawn.</summary>
     public void Finish() => _gl.Finish();
 
-    private void DrawPass(GlSurface surface, DrawList list, in DrawBatch batch, ShaderPass pass, BlendMode blend)
+    private void DrawPass(uint framebuffer, DrawList list, in DrawBatch batch, ShaderPass pass, BlendMode blend)
     {
         GlProgram program = ProgramOf(batch.Material.Shader, pass);
         for (int unit = 0; unit < program.Samplers.Count; unit++)
@@ -112,7 +121,7 @@ internal sealed unsafe class GlDevice : IGraphicsDevice
         }
 
         program.Use(list, batch);
-        _gl.BindFramebuffer(FramebufferTarget.Framebuffer, surface.Framebuffer(list.UsesStencil));
+        _gl.BindFramebuffer(FramebufferTarget.Framebuffer, framebuffer);
         Scissor(batch.Clip);
         SetBlend(batch.IsOpaque && blend == BlendMode.Normal ? BlendMode.Off : blend);
         SetStencil(batch.Stencil);
@@ -193,7 +202,8 @@ internal sealed unsafe class GlDevice : IGraphicsDevice
         if (_surfaces.TryGetValue(texture, out GlSurface? surface))
             return surface;
 
-        surface = new GlSurface(_gl, _abandoned, texture.Width, texture.Height, (texture as Texture2D)?.Format ?? TextureFormat.Rgba32);
+        TextureFormat format = (texture as Texture2D)?.Format ?? TextureFormat.Rgba32;
+        surface = new GlSurface(_gl, _abandoned, texture.Width, texture.Height, format);
         _surfaces.Add(texture, surface);
 
         // A render texture starts empty even when it is shown before it is drawn into.
@@ -207,6 +217,7 @@ internal sealed unsafe class GlDevice : IGraphicsDevice
         if (target != null)
             return SurfaceOf(target);
 
+        NeedsPresenting = true;
         if (_screen == null || _screen.Width != Screen.Width || _screen.Height != Screen.Height)
         {
             _screen?.Delete();

@@ -57,8 +57,8 @@ internal sealed unsafe class GlProgram
             }
             else
             {
-                string? measured = name.EndsWith(TexelSizeSuffix, StringComparison.Ordinal) ? name[..^TexelSizeSuffix.Length] : null;
-                _uniforms.Add(new Uniform(name, location, type, measured));
+                bool isTexelSize = name.EndsWith(TexelSizeSuffix, StringComparison.Ordinal);
+                _uniforms.Add(new Uniform(name, location, type, isTexelSize ? name[..^TexelSizeSuffix.Length] : null));
             }
         }
     }

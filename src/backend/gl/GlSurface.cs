@@ -26,13 +26,11 @@ internal sealed unsafe class GlSurface
         (_gl, _abandoned, Width, Height) = (gl, abandoned, width, height);
         _texture = gl.GenTexture();
         gl.BindTexture(TextureTarget.Texture2D, _texture);
-        InternalFormat stored = format switch
-        {
-            TextureFormat.Alpha8 => InternalFormat.R8,
-            TextureFormat.Rgb24 => InternalFormat.Rgb8,
-            _ => InternalFormat.Rgba8,
-        };
-        gl.TexImage2D(TextureTarget.Texture2D, 0, stored, (uint)width, (uint)height, 0, LayoutOf(format), PixelType.UnsignedByte, null);
+
+        // Not BGRA: that selects a faster software path in Mesa 22 which ignores swizzles and reads past clamped edges.
+        InternalFormat stored = format == TextureFormat.Alpha8 ? InternalFormat.R8 : InternalFormat.Rgba8;
+        gl.TexImage2D(TextureTarget.Texture2D, 0, stored, (uint)width, (uint)height, 0,
+            LayoutOf(format), PixelType.UnsignedByte, null);
         if (format == TextureFormat.Alpha8)
         {
             Set(TextureParameterName.TextureSwizzleG, GLEnum.Red);
@@ -59,8 +57,9 @@ internal sealed unsafe class GlSurface
         _sampling = (texture.Filter, texture.Wrap);
         GLEnum filter = texture.Filter == TextureFilter.Point ? GLEnum.Nearest : GLEnum.Linear;
         GLEnum wrap = texture.Wrap == TextureWrap.Repeat ? GLEnum.Repeat : GLEnum.ClampToEdge;
+        GLEnum shrink = texture is Texture2D { HasMipmaps: true } ? GLEnum.LinearMipmapNearest : filter;
         Set(TextureParameterName.TextureMagFilter, filter);
-        Set(TextureParameterName.TextureMinFilter, texture is Texture2D { HasMipmaps: true } ? GLEnum.LinearMipmapNearest : filter);
+        Set(TextureParameterName.TextureMinFilter, shrink);
         Set(TextureParameterName.TextureWrapS, wrap);
         Set(TextureParameterName.TextureWrapT, wrap);
     }
@@ -102,21 +101,8 @@ internal sealed unsafe class GlSurface
         _gl.DeleteTexture(_texture);
     }
 
-    private static PixelFormat LayoutOf(TextureFormat format) => format == TextureFormat.Alpha8 ? PixelFormat.Red : PixelFormat.Rgba;
-
-    // Red and blue are multiplied together in one word, and divided by 255 with rounding.
-    private static void Premultiply(ReadOnlySpan<uint> straight, Span<uint> result)
-    {
-        for (int i = 0; i < straight.Length; i++)
-        {
-            uint pixel = straight[i], alpha = pixel >> 24;
-            uint redBlue = (pixel & 0xFF00FF) * alpha + 0x800080;
-            uint green = (pixel & 0xFF00) * alpha + 0x8000;
-            result[i] = alpha << 24
-                | (redBlue + (redBlue >> 8 & 0xFF00FF)) >> 8 & 0xFF00FF
-                | (green + (green >> 8 & 0xFF00)) >> 8 & 0xFF00;
-        }
-    }
+    private static PixelFormat LayoutOf(TextureFormat format) =>
+        format == TextureFormat.Alpha8 ? PixelFormat.Red : PixelFormat.Rgba;
 
     private void Upload(Texture2D source)
     {
@@ -124,23 +110,27 @@ internal sealed unsafe class GlSurface
         if (changed.IsEmpty)
             return;
 
-        if (source.Format == TextureFormat.Rgba32)
-            UploadPremultiplied(MemoryMarshal.Cast<byte, uint>(bytes), changed);
+        if (source.Format == TextureFormat.Alpha8)
+            Send(bytes[(changed.Y * Width + changed.X)..], Width, changed, source.Format);
         else
-            Send(bytes[((changed.Y * Width + changed.X) * source.BytesPerPixel)..], Width, changed, source.Format);
+            UploadColors(MemoryMarshal.Cast<byte, uint>(bytes), changed, source.IsOpaque);
 
         if (source.HasMipmaps)
             _gl.GenerateMipmap(TextureTarget.Texture2D);
     }
 
-    private void UploadPremultiplied(ReadOnlySpan<uint> pixels, PixelRect area)
+    private void UploadColors(ReadOnlySpan<uint> pixels, PixelRect area, bool isOpaque)
     {
         uint[] strip = ArrayPool<uint>.Shared.Rent(area.Width * RowsPerUpload);
         for (int y = area.Y; y < area.Top; y += RowsPerUpload)
         {
             int rows = Math.Min(RowsPerUpload, area.Top - y);
             for (int row = 0; row < rows; row++)
-                Premultiply(pixels.Slice((y + row) * Width + area.X, area.Width), strip.AsSpan(row * area.Width));
+            {
+                ReadOnlySpan<uint> straight = pixels.Slice((y + row) * Width + area.X, area.Width);
+                DevicePixels.Convert(straight, strip.AsSpan(row * area.Width), isOpaque);
+            }
+
             Send(MemoryMarshal.AsBytes(strip.AsSpan()), area.Width, area with { Y = y, Height = rows }, TextureFormat.Rgba32);
         }
 

@@ -19,9 +19,10 @@ internal sealed unsafe class SkiaPictureCodec : IPictureCodec
             throw new InvalidDataException($"expected a picture of at most {LargestSide} pixels a side, not {width} x {height}");
 
         byte[] pixels = new byte[width * height * 4];
+        var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
         fixed (byte* start = pixels)
         {
-            SKCodecResult result = codec.GetPixels(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Unpremul), (nint)start);
+            SKCodecResult result = codec.GetPixels(info, (nint)start);
             if (result != SKCodecResult.Success)
                 throw new InvalidDataException($"the picture is damaged ({result})");
         }

@@ -137,7 +137,10 @@ public sealed unsafe partial class DesktopWindow : IWindow
     private void ReportSize()
     {
         int width, height;
-        if (SDL_GetWindowSizeInPixels(Window, &width, &height) && width > 0 && height > 0)
-            Log.Guard(static size => Screen.Resize(size.X, size.Y, size.Scale), (X: width, Y: height, Scale: SDL_GetWindowDisplayScale(Window)));
+        if (!SDL_GetWindowSizeInPixels(Window, &width, &height) || width <= 0 || height <= 0)
+            return;
+
+        float density = SDL_GetWindowDisplayScale(Window);
+        Log.Guard(size => Screen.Resize(size.width, size.height, density), (width, height));
     }
 }

@@ -34,7 +34,9 @@ public sealed unsafe class GlSession
             throw new BackendException($"OpenGL 3.3 is not available: {reason}");
         }
 
-        Graphics.Device = _device = new GlDevice(GL.GetApi(name => SDL_GL_GetProcAddress(name)));
+        var gl = GL.GetApi(name => SDL_GL_GetProcAddress(name));
+        Graphics.Device = _device = new GlDevice(gl);
+        Device.GraphicsVersion = $"OpenGL {gl.GetStringS(StringName.Version)}";
         FrameLoop.Current.Stopped += Close;
     }
 
@@ -50,15 +52,21 @@ public sealed unsafe class GlSession
         return new GlSession(Screen.Width, Screen.Height, SDL_WindowFlags.SDL_WINDOW_HIDDEN);
     }
 
-    /// <summary>Shows what the frame has drawn.</summary>
+    /// <summary>Shows what the frame has drawn, if it drew anything.</summary>
     public void Present()
     {
+        if (!_device.NeedsPresenting)
+            return;
+
         _device.Present();
         SDL_GL_SwapWindow(Window);
     }
 
     /// <inheritdoc cref="GlDevice.Finish"/>
     public void Finish() => _device.Finish();
+
+    /// <summary>The window has lost its picture, and needs it again even if nothing is drawn.</summary>
+    internal void Invalidate() => _device.NeedsPresenting = true;
 
     internal static void StartVideo()
     {

@@ -19,7 +19,8 @@ public abstract class Collider : Behaviour
         ColliderHit? nearest = null;
         foreach (Collider collider in FrameLoop.Get<ColliderSystem>().Colliders)
         {
-            if ((layerMask & (1 << collider.SceneObject.Layer)) != 0 && collider.Raycast(ray) is { } hit && hit.Distance <= maxDistance)
+            bool isOnLayer = (layerMask & (1 << collider.SceneObject.Layer)) != 0;
+            if (isOnLayer && collider.Raycast(ray) is { } hit && hit.Distance <= maxDistance)
                 (nearest, maxDistance) = (hit, hit.Distance);
         }
 

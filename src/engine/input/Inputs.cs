@@ -42,7 +42,7 @@ public static class Inputs
 
     public static KeyModifiers Modifiers => Current.Modifiers;
 
-    /// <summary>Whether a text field has the keyboard. Only then does the window send typed text and use the input method.</summary>
+    /// <summary>Whether a text field has the keyboard; only then do typed text and compositions arrive.</summary>
     public static bool TextInputActive
     {
         get => Current.TextInputActive;

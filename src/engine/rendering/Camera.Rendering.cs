@@ -9,11 +9,29 @@ public sealed partial class Camera
 
     internal bool ClearsWholeTarget => ClearMode == ClearMode.SolidColor && PixelRect == Graphics.AreaOf(Target);
 
+    /// <summary>Null when it does not clear. The screen is always opaque.</summary>
+    internal Color? ClearColor =>
+        ClearMode != ClearMode.SolidColor ? null : Target == null ? Background.WithAlpha(1) : Background;
+
+    internal bool HasSteps
+    {
+        get
+        {
+            foreach (Component component in SceneObject.Components)
+            {
+                if (component is Behaviour { IsActiveAndEnabled: true } and (IBeforeRender or IAfterRender or IImageEffect))
+                    return true;
+            }
+
+            return false;
+        }
+    }
+
     /// <summary>Draws now, even when disabled. The frame does this for every enabled camera.</summary>
     public void Render()
     {
         FrameLoop.Get<RenderSystem>().PrepareOutsideFrame();
-        Color background = Target == null ? Background with { A = 1 } : Background;
+        Color? background = ClearColor;
 
         // Whoever gets the step before also gets the step after, so that what it borrowed is returned.
         _neighbours.Clear();
@@ -45,17 +63,20 @@ public sealed partial class Camera
         }
     }
 
-    private void DrawScene(RenderTexture? target, PixelRect viewport, Color background)
+    private void DrawScene(RenderTexture? target, PixelRect viewport, Color? background)
     {
-        if (ClearMode == ClearMode.SolidColor)
-            Graphics.Clear(target, viewport, background);
-        FrameLoop.Get<RenderSystem>().DrawView(this, ViewProjection, target, viewport);
+        if (background is { } color)
+            Graphics.Clear(target, viewport, color);
+
+        RenderSystem system = FrameLoop.Get<RenderSystem>();
+        system.Collect(system.CameraList, this, ViewProjection, viewport);
+        Graphics.Draw(system.CameraList, target);
     }
 
-    private void DrawThroughEffects(PixelRect viewport, Color background)
+    private void DrawThroughEffects(PixelRect viewport, Color? background)
     {
         RenderTexture picture = RenderTexture.GetTemporary(viewport.Width, viewport.Height);
-        if (ClearMode != ClearMode.SolidColor)
+        if (background == null)
             Graphics.Copy(Target, viewport, picture, picture.Area);
         DrawScene(picture, picture.Area, background);
 

@@ -86,8 +86,8 @@ public sealed partial class Camera : Behaviour
     }
 
     // The camera's scale plays no part in what it sees.
-    private Matrix4x4 View =>
-        Matrix4x4.CreateTranslation(-Transform.Position) * Matrix4x4.CreateFromQuaternion(Quaternion.Conjugate(Transform.Rotation));
+    private Matrix4x4 View => Matrix4x4.CreateTranslation(-Transform.Position)
+        * Matrix4x4.CreateFromQuaternion(Quaternion.Conjugate(Transform.Rotation));
 
     /// <summary>Half the width and height of what is seen at distance 1.</summary>
     private Vector2 HalfView =>
@@ -118,7 +118,8 @@ public sealed partial class Camera : Behaviour
     public Vector3 ScreenToViewportPoint(Vector3 point)
     {
         PixelRect pixels = PixelRect;
-        return new Vector3((point.X - pixels.X) / Math.Max(1, pixels.Width), (point.Y - pixels.Y) / Math.Max(1, pixels.Height), point.Z);
+        var size = Vector2.Max(new Vector2(pixels.Width, pixels.Height), Vector2.One);
+        return new Vector3(new Vector2(point.X - pixels.X, point.Y - pixels.Y) / size, point.Z);
     }
 
     public Vector3 WorldToScreenPoint(Vector3 world) => ViewportToScreenPoint(WorldToViewportPoint(world));

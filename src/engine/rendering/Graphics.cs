@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace Footlight.Engine.Rendering;
 
-/// <summary>Drawing that happens at once, outside cameras. A null target is the screen; without a device nothing is drawn.</summary>
+/// <summary>Immediate drawing, outside cameras. A null target is the screen; without a device nothing is drawn.</summary>
 public static class Graphics
 {
     public const int AllPasses = -1;
@@ -11,7 +11,7 @@ public static class Graphics
     public static IGraphicsDevice? Device
     {
         get => Current.Device;
-        set => Current.Device = value;
+        set => FrameRecording.Change(ref Current.Device, value);
     }
 
     /// <summary>Set while nobody can see the window: cameras and overlays are then left out of the frame.</summary>
@@ -64,6 +64,7 @@ public static class Graphics
 
         if (target != null)
             target.Covered = target.Covered.Union(to.Intersect(target.Area));
+        FrameRecording.Invalidate();
         Device?.Copy(source, from, target, to);
     }
 
@@ -83,6 +84,7 @@ public static class Graphics
             target.Covered = target.Covered.Union(area);
         }
 
+        FrameRecording.Invalidate();
         if (!area.IsEmpty)
             Device?.Clear(target, area, new Color(color.R * color.A, color.G * color.A, color.B * color.A, color.A));
     }
@@ -94,6 +96,7 @@ public static class Graphics
 
         if (target != null)
             target.Covered = target.Covered.Union(list.Footprint().Intersect(target.Area));
+        FrameRecording.Invalidate();
         Device?.Draw(target, list, pass, blend);
     }
 }

@@ -7,14 +7,14 @@ internal sealed class RenderSystem : FrameSystem
 {
     private const float OverlayDepth = 100_000;
 
-    private readonly DrawList _list = new();
+    public IGraphicsDevice? Device;
+
+    private readonly FrameRecording _recording = new();
     private readonly List<Camera> _frameCameras = [];
     private readonly List<QueuedRenderer> _queue = [];
     private bool _isDrawingFrame;
 
     public RenderSystem() => Quad.AddRect(new Rect(-0.5f, -0.5f, 1, 1), new Rect(0, 0, 1, 1), Color.White);
-
-    public IGraphicsDevice? Device { get; set; }
 
     public bool IsSuspended { get; set; }
 
@@ -27,6 +27,9 @@ internal sealed class RenderSystem : FrameSystem
     public Mesh Quad { get; } = new();
 
     public DrawList BlitList { get; } = new();
+
+    /// <summary>For cameras that draw at once.</summary>
+    public DrawList CameraList { get; } = new();
 
     public HashSet<Renderer> Renderers { get; } = [];
 
@@ -62,27 +65,26 @@ internal sealed class RenderSystem : FrameSystem
         _isDrawingFrame = false;
     }
 
-    /// <summary>Draws what a camera sees, or the overlays when it is null.</summary>
-    public void DrawView(Camera? camera, in Matrix4x4 viewProjection, RenderTexture? target, PixelRect viewport)
+    /// <summary>Fills a list with what a camera sees, or with the overlays when it is null.</summary>
+    public void Collect(DrawList list, Camera? camera, in Matrix4x4 viewProjection, PixelRect viewport)
     {
         Enqueue(camera);
-        _list.Begin(camera, viewProjection, viewport);
+        list.Begin(camera, viewProjection, viewport);
         foreach (QueuedRenderer queued in _queue)
         {
             try
             {
-                queued.Renderer.Draw(_list);
+                queued.Renderer.Draw(list);
             }
             catch (Exception exception)
             {
                 Log.Exception(exception);
-                _list.CloseClipping();
+                list.CloseClipping();
             }
         }
 
         _queue.Clear();
-        BatchCount += _list.Batches.Length;
-        Graphics.Draw(_list, target);
+        BatchCount += list.Batches.Length;
     }
 
     protected internal override void Draw()
@@ -105,16 +107,35 @@ internal sealed class RenderSystem : FrameSystem
         BatchCount = 0;
         SortCameras(_frameCameras);
         if (_frameCameras.Find(static camera => camera.Target == null) is not { ClearsWholeTarget: true })
-            Graphics.Clear(null, Color.Black);
+            _recording.Add(null, Color.Black).Begin(null, Matrix4x4.Identity, Graphics.AreaOf(null));
 
         foreach (Camera camera in _frameCameras)
         {
             if (camera.IsActiveAndEnabled)
-                camera.Render();
+                Record(camera);
         }
 
         var pixels = Matrix4x4.CreateOrthographicOffCenter(0, Screen.Width, 0, Screen.Height, -OverlayDepth, OverlayDepth);
-        DrawView(null, pixels, null, Graphics.AreaOf(null));
+        Collect(_recording.Add(null, null), null, pixels, Graphics.AreaOf(null));
+        _recording.EndFrame();
+    }
+
+    private void Record(Camera camera)
+    {
+        if (camera.HasSteps)
+        {
+            _recording.Flush();
+            camera.Render();
+        }
+        else if (camera.PixelRect is { IsEmpty: false } viewport)
+        {
+            DrawList list = _recording.Add(camera.Target, camera.ClearColor);
+            Collect(list, camera, camera.ViewProjection, viewport);
+
+            // Later cameras ask what the texture covers before this view has been drawn.
+            if (camera.Target is { } target)
+                target.Covered = target.Covered.Union(camera.ClearColor?.A > 0 ? viewport : list.Footprint());
+        }
     }
 
     private void Enqueue(Camera? camera)

@@ -121,7 +121,8 @@ public sealed class DrawingTests : IDisposable
             .Expect(30, 5, Green).Expect(70, 5, Black).Expect(95, 95, Blue);
         Assert.Contains("broken", Assert.Single(_loop.TakeErrors()));
 
-        static void Fill(DrawList list, Rect rect, Color color) => list.AddRect(rect, default, color, Matrix4x4.Identity, null, null);
+        static void Fill(DrawList list, Rect rect, Color color) =>
+            list.AddRect(rect, default, color, Matrix4x4.Identity, null, null);
     }
 
     [Fact]
@@ -203,9 +204,64 @@ public sealed class DrawingTests : IDisposable
         _loop.Step(3);
 
         long before = GC.GetAllocatedBytesForCurrentThread();
+        _camera.Transform.Position += Vector3.UnitX;
         _loop.Step();
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         Assert.Equal(1, Graphics.BatchCount);
+    }
+
+    [Fact]
+    public void A_still_picture_is_not_drawn_again_until_anything_in_it_changes()
+    {
+        SpriteRenderer box = AddBox(Color.White, Everywhere);
+        Material material = box.Material;
+        var texture = (Texture2D)box.Sprite!.Texture;
+        var clock = new Shader("Clock", "void main() { fragColor = vec4(0.0, 0.0, step(2.0, _Time), 1.0); }");
+        var counter = new CountingDevice(Graphics.Device!);
+        Graphics.Device = counter;
+
+        (Action Change, Color32 Shown)[] changes =
+        [
+            (() => material.Color = new Color(1, 1, 0), new Color32(255, 255, 0)),
+            (() => texture.SetPixel(0, 0, Red), Red),
+            (() => Graphics.Clear(null, Blue), Red),
+            (() => _camera.Transform.Position += new Vector3(500, 0, 0), Black),
+            (() => _camera.Background = Green, Green),
+            (() => box.Transform.Position += new Vector3(500, 0, 0), Red),
+        ];
+        foreach ((Action change, Color32 shown) in changes)
+        {
+            _loop.Step(3);
+            counter.Clears = 0;
+            _loop.Step();
+            Assert.Equal(0, counter.Clears);
+            change();
+            _loop.Shoot().Expect(50, 50, shown);
+        }
+
+        material.Shader = clock;
+        _loop.StepSeconds(2);
+        _loop.Shoot().Expect(50, 50, Blue);
+    }
+
+    private sealed class CountingDevice(IGraphicsDevice real) : IGraphicsDevice
+    {
+        public int Clears { get; set; }
+
+        public void Clear(RenderTexture? target, PixelRect area, Color color)
+        {
+            Clears++;
+            real.Clear(target, area, color);
+        }
+
+        public void Draw(RenderTexture? target, DrawList list, int pass, BlendMode blend) => real.Draw(target, list, pass, blend);
+
+        public void Copy(RenderTexture? source, PixelRect from, RenderTexture? target, PixelRect to) =>
+            real.Copy(source, from, target, to);
+
+        public void Read(RenderTexture? source, PixelRect area, Span<Color32> pixels) => real.Read(source, area, pixels);
+
+        public void Release(Texture texture) => real.Release(texture);
     }
 
     private sealed class Overlay : Renderer
@@ -219,8 +275,10 @@ public sealed class DrawingTests : IDisposable
 
     private sealed class RotateChannels : Behaviour, IImageEffect
     {
-        private readonly Material _material = new(new Shader("Rotate", "void main() { fragColor = texture(_MainTex, uv).brga; }"));
+        private readonly Material _material =
+            new(new Shader("Rotate", "void main() { fragColor = texture(_MainTex, uv).brga; }"));
 
-        public void OnRenderImage(RenderTexture source, RenderTexture? destination) => Graphics.Blit(source, destination, _material);
+        public void OnRenderImage(RenderTexture source, RenderTexture? destination) =>
+            Graphics.Blit(source, destination, _material);
     }
 }

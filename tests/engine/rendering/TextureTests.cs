@@ -68,7 +68,8 @@ public sealed class TextureTests : IDisposable
             """);
         var library = new AssetLibrary(new FolderSource(_loop.Data.Root));
         SceneObject template = library.Load<SceneObject>("a.template");
-        SpriteRenderer one = template.Copy().GetComponent<SpriteRenderer>()!, two = template.Copy().GetComponent<SpriteRenderer>()!;
+        SpriteRenderer one = template.Copy().GetComponent<SpriteRenderer>()!;
+        SpriteRenderer two = template.Copy().GetComponent<SpriteRenderer>()!;
 
         one.Material.SetFloat("_Power", 5);
         Assert.Equal(new Bounds(new Vector3(2, 1, 0), new Vector3(4, 2, 0)), one.Bounds);

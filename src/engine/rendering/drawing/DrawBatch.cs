@@ -13,7 +13,7 @@ public enum StencilMode : byte
 public readonly record struct Stencil(StencilMode Mode, byte Bits, byte Value);
 
 /// <summary>A run of triangles that the device draws in one call.</summary>
-public struct DrawBatch
+public record struct DrawBatch
 {
     public Material Material;
     public Texture? Texture;

@@ -13,8 +13,6 @@ public sealed partial class DrawList
     private Stencil _stencil;
     private Material? _maskMaterial;
 
-    public bool UsesStencil { get; private set; }
-
     /// <summary>Until <see cref="PopClip"/>, shows only what lies within the upright box around a rectangle.</summary>
     public void PushClip(Rect rect, in Matrix4x4 toWorld)
     {
@@ -44,7 +42,6 @@ public sealed partial class DrawList
         byte bit = (byte)(1 << _masks.Count);
         _masks.Push(new OpenMask(_stencil, _batches.Count, _batches.Count));
         _stencil = new Stencil(StencilMode.Write, bit, bit);
-        UsesStencil = true;
     }
 
     /// <summary>Until <see cref="PopMask"/>, shows only what lies inside the mask, or outside it when inverted.</summary>
@@ -99,7 +96,6 @@ public sealed partial class DrawList
         _masks.Clear();
         CloseClipping();
         _stencil = default;
-        UsesStencil = false;
     }
 
     private PixelRect PixelsUnder(ReadOnlySpan<Vertex> vertices, in Matrix4x4 toClipSpace)

@@ -104,7 +104,8 @@ public sealed partial class DrawList
             commonAlpha &= vertex.Color.A;
         }
 
-        bool isOpaque = texture is { IsOpaque: true } && commonAlpha == 255 && material.Shader.KeepsOpaque && material.Color.A >= 1;
+        bool isOpaque = texture is { IsOpaque: true } && commonAlpha == 255
+            && material.Shader.KeepsOpaque && material.Color.A >= 1;
         AddBatch(_maskMaterial ?? material, texture, isOpaque, indexCount);
         return Extend(_indices, indexCount);
     }

@@ -6,7 +6,7 @@ namespace Footlight.Engine.Rendering;
 
 public sealed partial class Material : IAsset<Material>, IDataValue<Material>
 {
-    /// <summary>Loads a ".material" file that holds what <see cref="Read"/> takes, or makes a material of a ".glsl" file.</summary>
+    /// <summary>Loads a ".material" file (see <see cref="Read"/>), or makes a material of a ".glsl" file.</summary>
     public static Material Load(AssetLibrary library, string name)
     {
         Material material = name.EndsWith(Shader.Extension, StringComparison.Ordinal)

@@ -34,7 +34,7 @@ public sealed partial class Material : EngineObject
     /// <summary>Shared by everything that has no material of its own; copy it rather than change it.</summary>
     public static Material Default => FrameLoop.Get<RenderSystem>().DefaultMaterial;
 
-    public Shader Shader { get; set; }
+    public Shader Shader { get; set => FrameRecording.Change(ref field, value); }
 
     /// <summary>Multiplies the colour of every vertex.</summary>
     public Color Color
@@ -50,15 +50,15 @@ public sealed partial class Material : EngineObject
         set => SetTexture(MainTextureName, value);
     }
 
-    public Vector2 MainTextureOffset { get; set; }
+    public Vector2 MainTextureOffset { get; set => FrameRecording.Change(ref field, value); }
 
-    public Vector2 MainTextureScale { get; set; } = Vector2.One;
+    public Vector2 MainTextureScale { get; set => FrameRecording.Change(ref field, value); } = Vector2.One;
 
     public bool HasValue(string name) => _values.ContainsKey(name) || _textures.ContainsKey(name) || Shader.HasValue(name);
 
     public Vector4 GetVector(string name) => _values.TryGetValue(name, out Vector4 value) ? value : Shader.DefaultOf(name);
 
-    public void SetVector(string name, Vector4 value) => _values[name] = value;
+    public void SetVector(string name, Vector4 value) => Store(_values, name, value);
 
     public float GetFloat(string name) => GetVector(name).X;
 
@@ -78,5 +78,14 @@ public sealed partial class Material : EngineObject
 
     public Texture? GetTexture(string name) => _textures.GetValueOrDefault(name);
 
-    public void SetTexture(string name, Texture? texture) => _textures[name] = texture;
+    public void SetTexture(string name, Texture? texture) => Store(_textures, name, texture);
+
+    private static void Store<T>(Dictionary<string, T> values, string name, T value)
+    {
+        if (values.TryGetValue(name, out T? former) && EqualityComparer<T>.Default.Equals(former, value))
+            return;
+
+        values[name] = value;
+        FrameRecording.Invalidate();
+    }
 }

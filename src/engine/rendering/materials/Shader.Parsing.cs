@@ -31,6 +31,7 @@ public sealed partial class Shader
     public Shader(string name, string source)
     {
         Name = name;
+        UsesTime = source.Contains("_Time", StringComparison.Ordinal);
         _defaults[Material.MainTextureName] = default;
         _defaults[Material.ColorName] = Vector4.One;
 
@@ -77,7 +78,8 @@ public sealed partial class Shader
         _passes.Add(new ShaderPass(section.ToString(), blend));
     }
 
-    [GeneratedRegex(@"^\s*uniform\s+(?:float|int|vec[234]|sampler2D)\s+(?<name>\w+)\s*(?:=\s*(?:vec\d\s*\()?(?<values>[^();]+)\)?\s*)?;")]
+    [GeneratedRegex(@"^\s*uniform\s+(?:float|int|vec[234]|sampler2D)\s+(?<name>\w+)\s*"
+        + @"(?:=\s*(?:vec\d\s*\()?(?<values>[^();]+)\)?\s*)?;")]
     private static partial Regex Uniform();
 
     private void ReadUniform(string line, int number)

@@ -45,6 +45,9 @@ public sealed partial class Shader : IAsset<Shader>
     /// <summary>Where the main texture is empty nothing is drawn, so those parts can be left out.</summary>
     public bool KeepsEmpty { get; private set; }
 
+    /// <summary>Whether it can look different from one frame to the next all by itself.</summary>
+    public bool UsesTime { get; }
+
     /// <summary>A shader that ships with the app, by its path under Res/Shaders without the extension; null for none.</summary>
     public static Shader? Find(string name) => Shipped.GetOrAdd(name, ReadShipped);
 
@@ -68,7 +71,8 @@ public sealed partial class Shader : IAsset<Shader>
     private static Shader? ReadShipped(string name)
     {
         var assembly = typeof(Shader).Assembly;
-        string? resource = assembly.GetManifestResourceNames().FirstOrDefault(path => path.Replace('\\', '/') == name + Extension);
+        string? resource = assembly.GetManifestResourceNames()
+            .FirstOrDefault(path => path.Replace('\\', '/') == name + Extension);
         if (resource == null)
             return null;
 

@@ -32,7 +32,9 @@ public sealed class MeshRenderer : Renderer
         if (covered.IsEmpty)
             return;
 
-        var uv = new Rect(new Vector2(covered.X, covered.Y) / texture.Size, new Vector2(covered.Width, covered.Height) / texture.Size);
-        list.AddRect(new Rect(uv.Min - new Vector2(0.5f), uv.Size), uv, Color.White, Transform.LocalToWorld, material, texture);
+        Vector2 start = new Vector2(covered.X, covered.Y) / texture.Size;
+        Vector2 size = new Vector2(covered.Width, covered.Height) / texture.Size;
+        var part = new Rect(start - new Vector2(0.5f), size);
+        list.AddRect(part, new Rect(start, size), Color.White, Transform.LocalToWorld, material, texture);
     }
 }

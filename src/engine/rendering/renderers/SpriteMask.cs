@@ -9,7 +9,7 @@ public sealed class SpriteMask : Behaviour
 
     public Sprite? Sprite { get; set; }
 
-    /// <summary>Limits the mask to sorting orders above <see cref="BackOrder"/>, up to and with <see cref="FrontOrder"/>.</summary>
+    /// <summary>Limits the mask to orders above <see cref="BackOrder"/>, up to and with <see cref="FrontOrder"/>.</summary>
     public bool IsCustomRangeActive { get; set; }
 
     public int FrontOrder { get; set; }

@@ -39,9 +39,9 @@ public abstract class Texture : EngineObject, IDataValue<Texture>
 
     public PixelRect Area => new(0, 0, Width, Height);
 
-    public TextureFilter Filter { get; set; } = TextureFilter.Bilinear;
+    public TextureFilter Filter { get; set => FrameRecording.Change(ref field, value); } = TextureFilter.Bilinear;
 
-    public TextureWrap Wrap { get; set; }
+    public TextureWrap Wrap { get; set => FrameRecording.Change(ref field, value); }
 
     /// <summary>Whether every pixel is known to be opaque, which lets drawing skip blending.</summary>
     public virtual bool IsOpaque => false;
@@ -64,5 +64,9 @@ public abstract class Texture : EngineObject, IDataValue<Texture>
         return texture;
     }
 
-    protected override void Release() => Graphics.Device?.Release(this);
+    protected override void Release()
+    {
+        Graphics.Device?.Release(this);
+        FrameRecording.Invalidate();
+    }
 }

@@ -109,7 +109,11 @@ public sealed partial class Texture2D : Texture
         MarkChanged(region);
     }
 
-    public void MarkChanged(PixelRect region) => _changed = _changed.Union(region.Intersect(Area));
+    public void MarkChanged(PixelRect region)
+    {
+        _changed = _changed.Union(region.Intersect(Area));
+        FrameRecording.Invalidate();
+    }
 
     /// <summary>Gives up the pixels in memory as soon as the device has them.</summary>
     public void MakeUnreadable()
