@@ -1,3 +1,4 @@
+using Footlight.Engine;
 using Footlight.Engine.Audio;
 using Footlight.Engine.Rendering;
 using Footlight.Engine.Text;
@@ -20,6 +21,13 @@ public static class BackendServices
     public static void OpenDevices()
     {
         AudioSystem.Connect(new SdlAudioOutput());
+        Device.UrlOpener = OpenUrl;
         DeviceCameras.Driver = new SdlCameraDriver();
+    }
+
+    private static void OpenUrl(string url)
+    {
+        if (!SDL.SDL3.SDL_OpenURL(url))
+            Log.Warning($"The link could not be opened: {SDL.SDL3.SDL_GetError()}");
     }
 }
