@@ -1,5 +1,4 @@
 using Footlight.Engine.Audio;
-using Footlight.Engine.Storage;
 using Footlight.Framework;
 using Footlight.Stage.Tests;
 using Footlight.Testing;
@@ -80,8 +79,6 @@ public sealed class SoundTests : IDisposable
     public void The_apps_own_music_crosses_over_within_its_groups_saved_volume()
     {
         File.WriteAllBytes(Path.Combine(_loop.Data.Root, "theme.wav"), Sounds.Steady(0.5f));
-        AssetLibrary.Shared = new AssetLibrary(new FolderSource(_loop.Data.Root));
-        _loop.Root.AddComponent<ResourceComponent>();
         _loop.Root.AddComponent<SettingComponent>();
         SoundComponent sounds = _loop.Root.AddComponent<SoundComponent>();
         sounds.SetVolume("Music", 0.5f);

@@ -2,6 +2,7 @@ using System.IO.Compression;
 using System.Text;
 using Footlight.Assets;
 using Footlight.Engine.Scene;
+using Footlight.Engine.Storage;
 using Footlight.Foundation;
 using Footlight.Framework;
 using Footlight.Testing;
@@ -17,6 +18,8 @@ internal sealed class CachedAssetsLoop : TestLoop
     {
         ComponentTypes.Register(typeof(GameEntry).Assembly);
         Root = new SceneObject("Framework");
+        AssetLibrary.Shared = new AssetLibrary(new FolderSource(Data.Root));
+        Root.AddComponent<ResourceComponent>();
         Root.AddComponent<TimerComponent>();
         Root.AddComponent<OutAssetComponent>();
         _assets = new AssetService();
@@ -24,6 +27,14 @@ internal sealed class CachedAssetsLoop : TestLoop
     }
 
     public SceneObject Root { get; }
+
+    /// <summary>Makes a template part of the app's own content, which is otherwise empty.</summary>
+    public void ShipTemplate(string name, string json)
+    {
+        string path = Path.Combine(Data.Root, AssetUtility.GetPrefabAsset(name));
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        File.WriteAllText(path, json);
+    }
 
     public void Cache(string id, string extension, byte[] file)
     {

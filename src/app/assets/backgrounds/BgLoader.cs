@@ -1,5 +1,6 @@
 using System.Numerics;
 using Footlight.Engine;
+using Footlight.Engine.Animation;
 using Footlight.Engine.Rendering;
 using Footlight.Engine.Scene;
 using Footlight.Engine.Storage;
@@ -20,6 +21,9 @@ public sealed class BgLoader : Component
     public Camera SceneCamera = null!;
 
     private SceneObject? _dynamicObj;
+
+    /// <summary>Plays the camera's clips; it is added to a camera that has none.</summary>
+    public ClipPlayer sceneCameraAniCom => SceneCamera.SceneObject.GetOrAddComponent<ClipPlayer>();
 
     /// <param name="path">A resource id.</param>
     /// <param name="type">1 for a picture; 2 for a dynamic scene, which is built elsewhere and only needs the camera.</param>
