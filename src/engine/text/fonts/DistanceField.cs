@@ -1,9 +1,11 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 
 namespace Footlight.Engine.Text;
 
 /// <summary>Turns an outline into exact signed distances: 0.5 on the edge, rising to 1 at <see cref="Spread"/> inside it.</summary>
+/// <remarks>Its loops are optimised from their first call: the first screen needs them before they could warm up.</remarks>
 internal sealed class DistanceField
 {
     /// <summary>How many texels the field reaches to each side of an edge.</summary>
@@ -17,6 +19,7 @@ internal sealed class DistanceField
     private int _quadsPerRow;
 
     /// <summary>The field of a box whose bottom left is <paramref name="origin"/>, bottom row first; good until the next call.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public ReadOnlySpan<byte> Render(GlyphOutline outline, Vector2 origin, int width, int height)
     {
         Prepare(width, height);
@@ -60,6 +63,7 @@ internal sealed class DistanceField
     }
 
     // Visits only the texels within reach of the edge, four at a time.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void MeasureEdge(Vector2 from, Vector2 to)
     {
         Vector2 low = Vector2.Min(from, to) - new Vector2(Spread - 1);
