@@ -47,11 +47,16 @@ public sealed partial class Label
     public TextLink? FindLink(Vector2 screenPoint, Camera? camera)
     {
         int index = Layout.CharacterAt(RectTransform.ScreenToLocal(screenPoint, camera));
-        return index < MaxVisibleCharacters ? _layout.LinkList.Find(link => index >= link.First && index < link.First + link.Count) : null;
+        return index < MaxVisibleCharacters
+            ? _layout.LinkList.Find(link => index >= link.First && index < link.First + link.Count)
+            : null;
     }
 
-    private TextLayout MeasureWhole(bool wrap) => LayOut(
-        Text, FormatFor(RectTransform.Rect) with { Wrap = wrap, Overflow = TextOverflow.Overflow }, FontSize, TextSystem.Current.Scratch);
+    private TextLayout MeasureWhole(bool wrap)
+    {
+        TextFormat format = FormatFor(RectTransform.Rect) with { Wrap = wrap, Overflow = TextOverflow.Overflow };
+        return LayOut(Text, format, FontSize, TextSystem.Current.Scratch);
+    }
 
     private TextFormat FormatFor(Rect box) =>
         new(Font ?? Font.Sans, FontSize, box, Alignment, Wrap, Overflow, LineSpacing, LetterSpacing);

@@ -73,7 +73,8 @@ public sealed partial class Label
         {
             if (character.Glyph is { IsPlaced: false } glyph)
                 (glyph.IsEmoji ? system.Emoji : (GlyphSheet)system.Atlas).Place(glyph);
-            quads += (OutlineWidth > 0 ? 2 : 1) + int.PopCount((int)(character.Style & (FontStyle.Underline | FontStyle.Strikethrough)));
+            quads += OutlineWidth > 0 ? 2 : 1;
+            quads += int.PopCount((int)(character.Style & (FontStyle.Underline | FontStyle.Strikethrough)));
             pictures += character is { Sprite: not null } or { Glyph.IsEmoji: true } ? 1 : 0;
         }
         mesh.Reserve(quads, runs: 1 + pictures);
@@ -130,8 +131,9 @@ public sealed partial class Label
     {
         float width = MathF.Min(character.Advance, line.Left + line.Width - character.X);
         float bottom = _rows.Snap(line.Baseline + height * character.Size);
+        float thickness = _rows.WholePixels(RuleThickness * character.Size);
         if (width > 0)
-            mesh.AddQuad(new Rect(character.X, bottom, width, _rows.WholePixels(RuleThickness * character.Size)), default, ColorOf(character));
+            mesh.AddQuad(new Rect(character.X, bottom, width, thickness), default, ColorOf(character));
     }
 
     private void AddPictures(MeshBuilder mesh, TextQuads quads)

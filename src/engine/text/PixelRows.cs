@@ -4,7 +4,9 @@ using Footlight.Engine.Scene;
 
 namespace Footlight.Engine.Text;
 
-/// <summary>Where the screen's rows of pixels lie in an object's own space. The default, for a turned object, snaps nothing.</summary>
+/// <summary>
+/// Where the screen's rows of pixels lie in an object's own space. The default, for a turned object, snaps nothing.
+/// </summary>
 /// <param name="Origin">The screen height of the object's origin, less the whole pixels.</param>
 internal readonly record struct PixelRows(float Origin, float PixelsPerUnit)
 {

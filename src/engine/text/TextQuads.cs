@@ -78,6 +78,7 @@ public sealed class TextQuads
     private void Fill(int index, Vector2 pen, Rect box, Texture texture, Rect texels, Color32 color)
     {
         _textures[index] = texture;
-        Quads.Fill(GetQuad(index), new Rect(pen + box.Min, box.Size), new Rect(texels.Min / texture.Size, texels.Size / texture.Size), color);
+        var uv = new Rect(texels.Min / texture.Size, texels.Size / texture.Size);
+        Quads.Fill(GetQuad(index), new Rect(pen + box.Min, box.Size), uv, color);
     }
 }

@@ -43,12 +43,13 @@ public sealed class DialogBoxTests : IDisposable
     [InlineData((DialogType)0, 2, 334.2f, "Common")]
     [InlineData(DialogType.AsideDialog, 4, 520.6f, "Aside")]
     [InlineData(DialogType.AsideDialog, 12, 800, "Aside")]
-    public void The_background_of_the_lines_type_is_sized_to_hold_all_of_it(DialogType type, int lines, float height, string style)
+    public void The_background_of_the_lines_type_holds_all_of_it(DialogType type, int lines, float height, string style)
     {
         Say(string.Join('\n', Enumerable.Repeat("Line", lines)), type);
         _loop.StepSeconds(1);
 
-        var shown = (RectTransform)Assert.Single(_box.listBg.Append(_box.AsideBg.Transform), each => each.SceneObject.ActiveInHierarchy);
+        Transform[] backgrounds = [.. _box.listBg, _box.AsideBg.Transform];
+        var shown = (RectTransform)Assert.Single(backgrounds, each => each.SceneObject.ActiveInHierarchy);
         Assert.Equal(style, shown.Name);
         Assert.Equal(height, shown.Rect.Height, 0.1f);
         Assert.InRange(_box.diaLogTxt.PrintTxt.Layout.Height, 1, height - 199);

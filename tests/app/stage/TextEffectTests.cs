@@ -87,7 +87,8 @@ public sealed class TextEffectTests : TestLoop
     {
         Label label = AddLabel();
         var style = label.SceneObject.AddComponent<TextColor>();
-        (style.FaceColor, style.Outline, style.ThickNess, style.Softness) = (new Color32(9, 8, 7), new Color32(1, 2, 3), 0.2f, 0.4f);
+        (style.FaceColor, style.Outline) = (new Color32(9, 8, 7), new Color32(1, 2, 3));
+        (style.ThickNess, style.Softness) = (0.2f, 0.4f);
         Step();
         Assert.Equal((style.Outline, style.FaceColor), (label.Mesh.Vertices[0].Color, label.Mesh.Vertices[^1].Color));
         Assert.Equal((0.4f, 0), (label.Softness, AddLabel().Softness));
@@ -125,6 +126,7 @@ public sealed class TextEffectTests : TestLoop
     private static Rect[] Boxes(Label label)
     {
         label.UpdateMesh();
-        return [.. label.Mesh.Vertices.ToArray().Chunk(4).Select(quad => Rect.FromCorners(quad[0].Position.XY(), quad[2].Position.XY()))];
+        var quads = label.Mesh.Vertices.ToArray().Chunk(4);
+        return [.. quads.Select(quad => Rect.FromCorners(quad[0].Position.XY(), quad[2].Position.XY()))];
     }
 }

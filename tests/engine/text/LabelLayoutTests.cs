@@ -16,7 +16,7 @@ public sealed class LabelLayoutTests : TextLoop
     [InlineData("灯光熄灭，之后", 165, "灯光熄|灭，之后")]
     [InlineData("灯光熄「灭之后", 165, "灯光熄|「灭之后")]
     [InlineData("灯光on stage", 200, "灯光on|stage")]
-    public void Lines_break_between_words_and_Chinese_characters_but_not_at_their_punctuation(string text, float width, string lines)
+    public void Lines_break_between_words_and_Chinese_characters_but_not_at_punctuation(string text, float width, string lines)
     {
         Label label = AddLabel(text, width);
         label.Font = Font.Mono;
@@ -36,7 +36,8 @@ public sealed class LabelLayoutTests : TextLoop
     [Fact]
     public void Closing_a_tag_brings_back_the_style_around_it()
     {
-        var characters = AddLabel("<size=20><color=#f00>a<size=+8><color=#00f><b>b</b></color></size>c</color></size>d").Layout.Characters;
+        var characters = AddLabel("<size=20><color=#f00>a<size=+8><color=#00f><b>b</b></color></size>c</color></size>d")
+            .Layout.Characters;
         Color32 red = new(255, 0, 0);
         Assert.Equal([20, 48, 20, 40], characters.Select(character => character.Size));
         Assert.Equal([red, new Color32(0, 0, 255), red, null], characters.Select(character => character.Color));
@@ -47,14 +48,18 @@ public sealed class LabelLayoutTests : TextLoop
     public void Any_jumble_of_markup_is_laid_out_in_any_box()
     {
         string[] pieces =
-            ["<", ">", "<b>", "</size>", "<size=0>", "<size=-90>", "<link=a>", "</link>", "\ud83d", "😀", "\n", " ", "\t", "好", "word", "\u200d"];
+        [
+            "<", ">", "<b>", "</size>", "<size=0>", "<size=-90>", "<link=a>", "</link>",
+            "\ud83d", "😀", "\n", " ", "\t", "好", "word", "\u200d",
+        ];
         var random = new Random(1);
         Label label = AddLabel("");
         for (int round = 0; round < 400; round++)
         {
             label.Text = string.Concat(random.GetItems(pieces, random.Next(12)));
             label.RectTransform.SizeDelta = new Vector2(random.Next(-10, 200), random.Next(-10, 120));
-            (label.Overflow, label.BestFit, label.Wrap) = ((TextOverflow)random.Next(3), random.Next(2) == 0, random.Next(2) == 0);
+            label.Overflow = (TextOverflow)random.Next(3);
+            (label.BestFit, label.Wrap) = (random.Next(2) == 0, random.Next(2) == 0);
             Step();
             Assert.Equal(label.Layout.CharacterCount, label.Layout.Lines.Sum(line => line.Count));
         }

@@ -37,5 +37,5 @@ public abstract class TextLoop : TestLoop
 
     /// <summary>The laid-out lines, joined by bars.</summary>
     protected static string LinesOf(Label label) => string.Join('|', label.Layout.Lines.Select(line => string.Concat(
-        label.Layout.Characters.Take(line.First..line.End).Select(character => char.ConvertFromUtf32(character.CodePoint))).TrimEnd()));
+        label.Layout.Characters.Take(line.First..line.End).Select(each => char.ConvertFromUtf32(each.CodePoint))).TrimEnd()));
 }

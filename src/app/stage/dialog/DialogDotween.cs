@@ -51,7 +51,8 @@ public sealed class DialogDotween : Behaviour
 
         float delay = DialogName.SceneObject.ActiveSelf ? FadeSeconds : 0;
         BgCanvasGroup.TweenAlpha(1, FadeSeconds).WithEase(Ease.InOutQuad).WithDelay(delay);
-        DialogBg.TweenSize(DialogBg.SizeDelta with { Y = 0 }, GrowSeconds).WithEase(Ease.InOutQuad).WithDelay(delay).OnComplete(RawImgRT);
+        DialogBg.TweenSize(DialogBg.SizeDelta with { Y = 0 }, GrowSeconds)
+            .WithEase(Ease.InOutQuad).WithDelay(delay).OnComplete(RawImgRT);
     }
 
     public void RawImgRT()

@@ -31,7 +31,9 @@ public abstract class LinePrinter : Behaviour
 
     private protected abstract float DefaultSpeed { get; }
 
-    /// <summary>Starts a line that takes <paramref name="time"/> seconds, or 0 for the default speed. An empty one disables the printer.</summary>
+    /// <summary>
+    /// Starts a line that takes <paramref name="time"/> seconds, or 0 for the default speed. An empty one disables the printer.
+    /// </summary>
     public virtual void SetInfo(string? txt, float time)
     {
         Enabled = !string.IsNullOrEmpty(txt);

@@ -4,7 +4,9 @@ using Footlight.Engine.Text;
 
 namespace Footlight.Stage;
 
-/// <summary>Reveals the label on its object at a steady pace, for the scripts; it is typing for as long as it is enabled.</summary>
+/// <summary>
+/// Reveals the label on its object at a steady pace, for the scripts; it is typing for as long as it is enabled.
+/// </summary>
 [Requires(typeof(Label))]
 public sealed class TypeWriter : Behaviour
 {

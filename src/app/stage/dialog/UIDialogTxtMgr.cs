@@ -10,7 +10,9 @@ using Footlight.Reading;
 
 namespace Footlight.Stage;
 
-/// <summary>The reading screen's dialog box: its background in the line's style, the name card, the portrait and the typed line.</summary>
+/// <summary>
+/// The reading screen's dialog box: its background in the line's style, the name card, the portrait and the typed line.
+/// </summary>
 [Requires(typeof(CanvasGroup))]
 public sealed class UIDialogTxtMgr : Behaviour
 {

@@ -7,7 +7,9 @@ namespace Footlight.Stage;
 /// <summary>The typewriter of the dialog box and of the subtitle, which answers the reading taps.</summary>
 public sealed class UIPrint : LinePrinter
 {
-    /// <summary>Seconds that a complete line stays in auto play. For the scripts to read: changing it changes no printer.</summary>
+    /// <summary>
+    /// Seconds that a complete line stays in auto play. For the scripts to read: changing it changes no printer.
+    /// </summary>
     public static float AUTO_TIME { get => Pace.AutoTime; set => Pace.AutoTime = value; }
 
     /// <summary>Seconds per character of a line that is given no time.</summary>

@@ -25,7 +25,9 @@ public sealed partial class TextWordEffect
     public static string? ParseEffectEx(string? text, ref List<EffectInfo>? infos) =>
         text != null && text.Contains(OpeningTag, StringComparison.Ordinal) ? ParseEffect(text, infos ??= []) : text;
 
-    /// <summary>The text without its animation markup. Each span is added to the list as it closes, so inner ones come first.</summary>
+    /// <summary>
+    /// The text without its animation markup. Each span is added to the list as it closes, so inner ones come first.
+    /// </summary>
     public static string ParseEffect(string text, List<EffectInfo> infos)
     {
         var plain = new StringBuilder(text.Length);

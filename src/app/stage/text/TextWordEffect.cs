@@ -47,7 +47,8 @@ public sealed partial class TextWordEffect : Behaviour
     public void ShowScale(int index, int count, float duration, int loop, float scale) =>
         Show(new ScaleEffect { Scale = scale }, index, count, duration, loop);
 
-    public void ShowFlash(int index, int count, float duration, int loop) => Show(new FlashEffect(), index, count, duration, loop);
+    public void ShowFlash(int index, int count, float duration, int loop) =>
+        Show(new FlashEffect(), index, count, duration, loop);
 
     protected override void OnCreate() => m_TextUI = GetComponent<Label>();
 

@@ -4,7 +4,9 @@ using System.Runtime.InteropServices;
 
 namespace Footlight.Engine.Text;
 
-/// <summary>Turns an outline into exact signed distances: 0.5 on the edge, rising to 1 at <see cref="Spread"/> inside it.</summary>
+/// <summary>
+/// Turns an outline into exact signed distances: 0.5 on the edge, rising to 1 at <see cref="Spread"/> inside it.
+/// </summary>
 /// <remarks>Its loops are optimised from their first call: the first screen needs them before they could warm up.</remarks>
 internal sealed class DistanceField
 {
@@ -18,7 +20,9 @@ internal sealed class DistanceField
     private int _height;
     private int _quadsPerRow;
 
-    /// <summary>The field of a box whose bottom left is <paramref name="origin"/>, bottom row first; good until the next call.</summary>
+    /// <summary>
+    /// The field of a box whose bottom left is <paramref name="origin"/>, bottom row first; good until the next call.
+    /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public ReadOnlySpan<byte> Render(GlyphOutline outline, Vector2 origin, int width, int height)
     {

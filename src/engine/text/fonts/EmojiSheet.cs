@@ -52,7 +52,8 @@ public sealed class EmojiSheet : GlyphSheet
     private protected override void Draw(Glyph glyph)
     {
         const float ShownSide = 1.15f * Font.PointSize;
-        glyph.Bounds = new Rect((glyph.Advance - ShownSide) / 2, (Font.Ascent + Font.Descent - ShownSide) / 2, ShownSide, ShownSide);
+        const float Bottom = (Font.Ascent + Font.Descent - ShownSide) / 2;
+        glyph.Bounds = new Rect((glyph.Advance - ShownSide) / 2, Bottom, ShownSide, ShownSide);
         glyph.AtlasRect = Take(SpriteSide + 2 * Margin, SpriteSide + 2 * Margin).Grow(-Margin);
         glyph.Face.Paint(glyph.Number, SpriteSide, _pixels);
         Texture.SetRegion(glyph.AtlasRect, MemoryMarshal.AsBytes(_pixels.AsSpan()));

@@ -93,7 +93,8 @@ public sealed class Font : IAsset<Font>
     internal Glyph? FindGlyph(int codePoint, bool bold) => Find(codePoint, bold, narrow: false);
 
     /// <summary>The form that a punctuation mark has in Latin text, passing over the full-width forms of Chinese faces.</summary>
-    internal Glyph? FindNarrowGlyph(int codePoint, bool bold) => Find(codePoint, bold, narrow: true) ?? FindGlyph(codePoint, bold);
+    internal Glyph? FindNarrowGlyph(int codePoint, bool bold) =>
+        Find(codePoint, bold, narrow: true) ?? FindGlyph(codePoint, bold);
 
     private static Font GetBuiltIn(string name)
     {

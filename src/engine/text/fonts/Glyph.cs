@@ -2,7 +2,9 @@ using Footlight.Engine.Rendering;
 
 namespace Footlight.Engine.Text;
 
-/// <summary>One shape of a typeface, measured in points at <see cref="Font.PointSize"/>: a point is a texel of the atlas.</summary>
+/// <summary>
+/// One shape of a typeface, measured in points at <see cref="Font.PointSize"/>: a point is a texel of the atlas.
+/// </summary>
 public sealed class Glyph
 {
     private readonly bool _isKerned;
@@ -20,7 +22,9 @@ public sealed class Glyph
     /// <summary>The box round its ink, from the pen on the baseline; empty for a space.</summary>
     public Rect Bounds { get; internal set; }
 
-    /// <summary>The texels that show <see cref="Bounds"/>. Its distance field reaches <see cref="Font.Padding"/> beyond them.</summary>
+    /// <summary>
+    /// The texels that show <see cref="Bounds"/>. Its distance field reaches <see cref="Font.Padding"/> beyond them.
+    /// </summary>
     public PixelRect AtlasRect { get; internal set; }
 
     internal IFontFace Face { get; }

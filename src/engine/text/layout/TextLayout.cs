@@ -2,7 +2,9 @@ using System.Numerics;
 
 namespace Footlight.Engine.Text;
 
-/// <summary>Where each character and line of a text lies, in a label's local units. Its owner reuses it for the next text.</summary>
+/// <summary>
+/// Where each character and line of a text lies, in a label's local units. Its owner reuses it for the next text.
+/// </summary>
 public sealed class TextLayout
 {
     internal List<TextCharacter> CharacterList { get; } = [];

@@ -13,7 +13,9 @@ internal readonly ref struct Typesetter(RichTextParser text, TextFormat format, 
 
     private List<TextLine> Lines => layout.LineList;
 
-    /// <summary>Lays the text out at the largest size, down to <paramref name="smallestSize"/>, at which it fits its box.</summary>
+    /// <summary>
+    /// Lays the text out at the largest size, down to <paramref name="smallestSize"/>, at which it fits its box.
+    /// </summary>
     public static void Set(RichTextParser text, TextFormat format, float smallestSize, TextLayout layout)
     {
         var typesetter = new Typesetter(text, format, layout);
@@ -70,7 +72,9 @@ internal readonly ref struct Typesetter(RichTextParser text, TextFormat format, 
             StyledCharacter source = styled[i];
             float size = source.Size.From(format.Size);
             Glyph? glyph = source.Sprite is null ? GlyphPicker.Pick(format.Font, styled, i) : null;
-            float ems = source.Sprite is { } sprite ? sprite.Rect.Width / sprite.Rect.Height : glyph?.Advance / Font.PointSize ?? 0;
+            float ems = source.Sprite is { } sprite
+                ? sprite.Rect.Width / sprite.Rect.Height
+                : glyph?.Advance / Font.PointSize ?? 0;
             if (source.CodePoint == '\t')
                 ems *= SpacesPerTab;
 
@@ -173,8 +177,9 @@ internal readonly ref struct Typesetter(RichTextParser text, TextFormat format, 
 
         CollectionsMarshal.SetCount(layout.CharacterList, end);
         CollectionsMarshal.SetCount(Lines, lineIndex);
+        TextCharacter ellipsis = last with { CodePoint = CodePoints.Ellipsis, Advance = dotsWidth, Glyph = dots, Sprite = null };
         if (dots is not null)
-            layout.CharacterList.Add(last with { CodePoint = CodePoints.Ellipsis, Advance = dotsWidth, Glyph = dots, Sprite = null });
+            layout.CharacterList.Add(ellipsis);
         AddLine(line.First, Characters.Length);
         MeasureLines();
     }

@@ -34,7 +34,9 @@ internal sealed class EditedText
         MoveCaret(to, extend: true);
     }
 
-    /// <summary>Replaces the selection with as much of the text as the limit, in characters, leaves room for; 0 is no limit.</summary>
+    /// <summary>
+    /// Replaces the selection with as much of the text as the limit, in characters, leaves room for; 0 is no limit.
+    /// </summary>
     public void Insert(string text, int limit)
     {
         string before = Value[..SelectionStart];

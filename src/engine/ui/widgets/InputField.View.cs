@@ -69,7 +69,8 @@ public sealed partial class InputField
         Inputs.CaretRect = Rect.FromCorners(ToScreen(TextLabel, cell.Min), ToScreen(TextLabel, cell.Max));
     }
 
-    private static Vector2 ToScreen(Label label, Vector2 local) => label.RectTransform.LocalToScreen(local, label.Canvas?.EventCamera);
+    private static Vector2 ToScreen(Label label, Vector2 local) =>
+        label.RectTransform.LocalToScreen(local, label.Canvas?.EventCamera);
 
     private void AddMarks(MeshBuilder mesh)
     {
