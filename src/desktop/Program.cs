@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Footlight.Backend;
 using Footlight.Engine;
 
@@ -38,6 +39,10 @@ internal static class Program
     {
         using var startup = new Startup(settings);
         using var loop = new FrameLoop();
+        bool wasAskedToQuit = false;
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitCleanly);
+        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitCleanly);
+
         BackendServices.Install();
         var window = new DesktopWindow(settings.Window);
         BackendServices.OpenDevices();
@@ -50,6 +55,14 @@ internal static class Program
             window.PumpEvents();
             loop.Step(seconds);
             window.Present();
+        }
+
+        // A second signal is left to end the process, in case a frame hangs.
+        void QuitCleanly(PosixSignalContext signal)
+        {
+            signal.Cancel = !wasAskedToQuit;
+            wasAskedToQuit = true;
+            loop.Post(App.Quit);
         }
     }
 }

@@ -12,6 +12,25 @@ public sealed class ExecutableTests
         Assert.Contains("--persistentDataPath=", output);
     }
 
+    [Fact]
+    public void It_opens_its_window_and_closes_cleanly_when_asked()
+    {
+        using var display = new VirtualDisplay();
+        using var data = new TempFolder();
+        using var app = Programs.Start(Programs.Footlight($"--persistentDataPath={data.Root}"), $"DISPLAY={display.Name}");
+        try
+        {
+            display.FindWindow();
+            Programs.Run(["sh", "-c", $"kill {app.Id}"]);
+            Assert.True(app.WaitForExit(Programs.Patience));
+            Assert.Equal(0, app.ExitCode);
+        }
+        finally
+        {
+            app.Kill();
+        }
+    }
+
     [Theory]
     [InlineData("--window=wide", "A=1", 2, "--window")]
     [InlineData("--window=300x300", "A=1", 1, "no display")]

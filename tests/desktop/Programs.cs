@@ -13,10 +13,8 @@ internal static class Programs
     {
         var start = new ProcessStartInfo(command[0], command[1..]);
         start.RedirectStandardOutput = start.RedirectStandardError = true;
-        foreach (string name in new[] { "DISPLAY", "SDL_VIDEO_DRIVER", "SDL_VIDEODRIVER" })
+        foreach (string name in new[] { "DISPLAY", "WAYLAND_DISPLAY", "SDL_VIDEO_DRIVER", "SDL_VIDEODRIVER" })
             start.Environment.Remove(name);
-        start.Environment["WAYLAND_DISPLAY"] = "none";
-        start.Environment["XDG_RUNTIME_DIR"] = Path.GetTempPath();
         start.Environment["SDL_AUDIO_DRIVER"] = "dummy";
         foreach (string[] parts in variables.Select(variable => variable.Split('=', 2)))
             start.Environment[parts[0]] = parts[1];

@@ -2,8 +2,10 @@ using System.Diagnostics;
 using System.Numerics;
 using System.Runtime.InteropServices;
 using Footlight.Backend;
+using Footlight.Engine;
 using Footlight.Engine.Input;
 using Footlight.Engine.Rendering;
+using Footlight.Engine.Scene;
 using Footlight.Testing;
 using SDL;
 
@@ -12,7 +14,7 @@ namespace Footlight.Desktop.Tests;
 public sealed class WindowTests
 {
     [Fact]
-    public void The_real_window_fits_the_display_turns_and_takes_clicks_and_keys()
+    public void The_real_window_fits_the_display_shows_the_frame_turns_and_takes_clicks_and_keys()
     {
         using var display = new VirtualDisplay();
         using var loop = new TestLoop();
@@ -22,6 +24,11 @@ public sealed class WindowTests
         SDL3.SDL_SetHintWithPriority(SDL3.SDL_HINT_VIDEO_DRIVER, "x11", SDL_HintPriority.SDL_HINT_OVERRIDE);
         var window = new DesktopWindow(null);
         Assert.Equal(new Vector2(540, 1170), Screen.Size);
+
+        var camera = new SceneObject().AddComponent<Camera>();
+        (camera.Viewport, camera.Background) = (new Rect(0, 0.5f, 1, 0.5f), new Color(1, 0, 0));
+        RunUntil(() => display.PixelAt(800, 400) == new Color32(255, 0, 0));
+        Assert.Equal(new Color32(0, 0, 0), display.PixelAt(800, 900));
 
         string id = display.FindWindow();
         display.Drive($"windowfocus --sync {id} mousemove --window {id} 100 30 click 1");

@@ -28,6 +28,11 @@ public sealed unsafe partial class DesktopWindow : IWindow
         SDL_SetAppMetadata("Footlight", null, "footlight");
         SDL_SetHint(SDL_HINT_VIDEO_ALLOW_SCREENSAVER, "1");
         SDL_SetHint(SDL_HINT_MOUSE_FOCUS_CLICKTHROUGH, "1");
+        SDL_SetHint(SDL_HINT_NO_SIGNAL_HANDLERS, "1");
+
+        // Looking for a Wayland session that is not there makes its library print an error of its own.
+        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+            SDL_SetHint(SDL_HINT_VIDEO_DRIVER, "x11");
         GlSession.StartVideo();
 
         SDL_DisplayID display = SDL_GetPrimaryDisplay();
