@@ -4,7 +4,7 @@ using Footlight.Foundation;
 namespace Footlight.Assets;
 
 /// <summary>Downloads through the queue of <see cref="DownLoadFileTools"/> and decodes through the texture cache.</summary>
-public sealed class DefaultAssetLoader : IAssetLoader
+public class DefaultAssetLoader : IAssetLoader
 {
     // Another container may be downloading the same URL, which a cancel from this one must leave alone.
     private readonly Dictionary<string, string> _storePaths = [];
@@ -36,11 +36,11 @@ public sealed class DefaultAssetLoader : IAssetLoader
     public void UnloadTexture2D(string url) => GameEntry.Texture.LossTex(url);
 
     /// <summary>This loader knows no atlases, and never answers.</summary>
-    public void LoadSpriteAtlas(string atlasName, ILoadAssetCallback callback)
+    public virtual void LoadSpriteAtlas(string atlasName, ILoadAssetCallback callback)
     {
     }
 
-    public void UnloadSpriteAtlas(string atlasName)
+    public virtual void UnloadSpriteAtlas(string atlasName)
     {
     }
 

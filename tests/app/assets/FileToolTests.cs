@@ -1,0 +1,66 @@
+using Footlight.Engine.Rendering;
+using Footlight.Foundation;
+using Footlight.Testing;
+
+namespace Footlight.Assets.Tests;
+
+public sealed class FileToolTests : IDisposable
+{
+    private readonly AssetLoop _loop = new();
+    private readonly List<string> _heard = [];
+
+    public void Dispose() => _loop.Dispose();
+
+    [Fact]
+    public void Callers_of_one_file_share_a_request_and_another_store_path_gets_its_own()
+    {
+        string url = _loop.Cdn.Serve("a.png", Reply.Ok("picture"));
+        Download("first", "a");
+        Download("second", "a");
+        _loop.StepUntil(() => _heard.Count == 3);
+        Assert.Equal(["first", "second", "first 200"], _heard);
+
+        Download("third", "b");
+        Download("fourth", "c");
+        _loop.StepUntil(() => _heard.Count == 7);
+        Assert.Equal(["a", "b", "c"], _loop.Files());
+        Assert.Equal(3, _loop.Cdn.Requests.Count);
+
+        void Download(string caller, string file) => DownLoadFileTools.DownloadStreamTextureByOneNew(
+            new DownTextureInfo(url, _loop.Data[file]),
+            _ => _heard.Add(caller),
+            (_, response) => _heard.Add($"{caller} {response?.StatusCode}"));
+    }
+
+    [Fact]
+    public void A_picture_is_asked_for_at_the_common_scale_and_decoded()
+    {
+        CommonTools.ImageCommonScale = 0.625f;
+        var info = new DownTextureInfo(_loop.Cdn.Serve("a.png", Reply.Ok(AssetLoop.Png(20, 10))), _loop.Data["a.png"]);
+        _loop.Await<DownTextureInfo?>(answer => DownLoadFileTools.DownloadStreamTextureByOne(info, answer));
+
+        Assert.Equal(20, info.TextureVal!.Width);
+        Assert.Matches(@"^/a\.png\?x-oss-process=image/resize,p_62\.5\?timestamp\d{10}$", _loop.Cdn.Requests[0].Target);
+    }
+
+    [Theory]
+    [InlineData(8, false)]
+    [InlineData(9, true)]
+    public void A_direct_download_keeps_no_placeholder(int side, bool kept)
+    {
+        var info = new DownFileInfo(_loop.Cdn.Serve("a.png", Reply.Ok(AssetLoop.Png(side, 8))), _loop.Data["a.png"]);
+        var texture = _loop.Await<Texture2D?>(answer => DownLoadFileTools.DownloadStreamTextureByQuorraRq(info, answer));
+
+        Assert.Equal((kept, kept), (texture != null, File.Exists(info.StorePath)));
+    }
+
+    [Fact]
+    public void An_upload_posts_the_raw_file_and_reports_its_progress()
+    {
+        var info = new UploadFileInfo(_loop.Cdn.Serve("upload", Reply.Ok("")), _loop.Data.Write("photo", new byte[200_000]));
+        float progress = 0;
+        _loop.Await<bool>(answer => DownLoadFileTools.UploadFileSingle(info, share => progress = share, () => answer(true)));
+
+        Assert.Equal(("POST", 200_000, 1), (_loop.Cdn.Requests[0].Method, _loop.Cdn.Requests[0].Body.Length, progress));
+    }
+}

@@ -1,0 +1,47 @@
+using System.Numerics;
+using Footlight.Assets;
+using Footlight.Engine;
+using Footlight.Testing;
+
+namespace Footlight.Foundation.Tests;
+
+public sealed class CommonToolsTextTests
+{
+    [Theory]
+    [InlineData("Hello, [playername_3]. [x_4]", 3)]
+    [InlineData("[aside] [playername_3]", -100)]
+    [InlineData("[playername_x]", -100)]
+    [InlineData("no brackets", -100)]
+    public void Only_the_first_bracketed_word_gives_the_id(string text, int id) => Assert.Equal(id, CommonTools.GetIDByConfigText(text));
+
+    [Theory]
+    [InlineData("abc", 1, "bc", true)]
+    [InlineData("abc", 1, "abc", false)]
+    [InlineData("abc", 3, "", true)]
+    [InlineData("abc", 4, "", false)]
+    [InlineData(null, 0, null, false)]
+    public void A_part_must_stand_exactly_at_the_index(string? text, int index, string? part, bool expected) =>
+        Assert.Equal(expected, CommonTools.IsSubString(text, index, part));
+
+    [Fact]
+    public void Values_are_read_from_table_texts()
+    {
+        Assert.Equal(new Vector4(1, -2.5f, 3, 4), CommonTools.ToVec4("1,-2.5, 3,4"));
+        Assert.Equal(Vector4.Zero, CommonTools.ToVec4("1,2,3"));
+        Assert.Equal([new(1, 0, 0), new(1, 0, 0), Color.Black], new[] { "#ff0000", "red", "#ff00z" }.Select(CommonTools.ToColor));
+        Assert.Equal([-90, 90, 180], new Vector2[] { new(0, 1), new(0, -1), new(-1, 0) }.Select(v => MathF.Round(CommonTools.GetAngle(v))));
+    }
+
+    [Fact]
+    public void Texts_are_fetched_from_the_web_from_files_and_from_packages()
+    {
+        using var loop = new AssetLoop();
+        CommonTools.SaveFileText(loop.Data["new/a.txt"], "file");
+        string package = $"jar:file://{loop.Data.Write("app.zip", AssetLoop.Zip(("assets/a.txt", "package"u8.ToArray())))}!/assets/";
+        CommonTools.LoadTextFile(loop.Cdn.Url("missing"), _ => Log.Error("answered"));
+        string[] urls = [loop.Cdn.Serve("a.txt", Reply.Ok("web")), "file://" + loop.Data["new/a.txt"], package + "a.txt"];
+
+        Assert.Equal(["web", "file", "package"], urls.Select(url => loop.Await<string>(answer => CommonTools.LoadTextFile(url, answer))));
+        Assert.Equal((true, false), (CommonTools.FileExistsInStream(package + "a.txt"), AssetUtils.IsExistsInStream(package + "b.txt")));
+    }
+}
