@@ -111,7 +111,7 @@ public sealed class Transition
         {
             case Graphic graphic:
                 graphic.Color = graphic.Color.WithAlpha(curAlpha);
-                return Tween.Between(curAlpha, alpha, duration, value => graphic.Color = graphic.Color.WithAlpha(value)).WithTarget(graphic);
+                return graphic.TweenAlpha(alpha, duration);
             case SpriteRenderer renderer:
                 renderer.Color = renderer.Color.WithAlpha(curAlpha);
                 return renderer.TweenAlpha(alpha, duration);
