@@ -148,6 +148,7 @@ public sealed class LabelLayoutTests : TextLoop
         Label earlier = AddLabel("🎭" + new string('x', 60));
         Step(3);
         earlier.Enabled = false;
+        Step();
 
         long before = GC.GetAllocatedBytesForCurrentThread();
         for (; label.MaxVisibleCharacters < label.Layout.CharacterCount; Step())
