@@ -64,6 +64,13 @@ public sealed class ObjectPool<T> : IObjectPool where T : PoolObject
         ReleaseSurplus();
     }
 
+    /// <summary>Releases an object that has become useless, whether or not it is in use or locked.</summary>
+    public void Discard(T item)
+    {
+        if (_objects.Contains(item))
+            Release(item);
+    }
+
     public void ReleaseAllUnused()
     {
         while (LongestIdle() is { } item)

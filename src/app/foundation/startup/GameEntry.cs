@@ -39,6 +39,8 @@ public sealed class GameEntry : Behaviour
 
     public static BuiltinDataComponent BuiltinData => Slot<BuiltinDataComponent>.Value;
 
+    public static GlobalObjComponent Global => Slot<GlobalObjComponent>.Value;
+
     public static LuaComponent Lua => Slot<LuaComponent>.Value;
 
     public static SDKComponent SDK => Slot<SDKComponent>.Value;
