@@ -49,6 +49,8 @@ public sealed class GameEntry : Behaviour
 
     public static HttpComponent Http => Slot<HttpComponent>.Value;
 
+    public static OvUIComponent OvUI => Slot<OvUIComponent>.Value;
+
     public static TextureComponent Texture => Slot<TextureComponent>.Value;
 
     public static OutAssetComponent OutAsset => Slot<OutAssetComponent>.Value;

@@ -1,31 +1,11 @@
 using System.Numerics;
 using Footlight.Engine.Rendering;
-using Footlight.Framework;
 
 namespace Footlight.Foundation;
 
 public static partial class CommonTools
 {
     private static float ScreenTallness => (float)Screen.Height / Screen.Width;
-
-    /// <summary>The orthographic size that shows no more than the design's width; likewise in landscape.</summary>
-    public static float GetPortraitSize(float devVal) => NarrowedSize(devVal, 1 / AdaptionService.DesignAspect);
-
-    public static float GetLandscapeLeftSize(float devVal) => NarrowedSize(devVal, AdaptionService.DesignAspect);
-
-    public static void ToPortrait(Camera? camera, float devVal = LocalConfig.CAMERA_SIZE) =>
-        camera?.OrthographicSize = GetPortraitSize(devVal);
-
-    public static void ToLandscapeLeft(Camera? camera, float devVal = LocalConfig.CAMERA_SIZE) =>
-        camera?.OrthographicSize = GetLandscapeLeftSize(devVal);
-
-    public static void AdaptCurResolution(Camera? camera, float devVal = LocalConfig.CAMERA_SIZE) =>
-        camera?.OrthographicSize = AdaptCamSize(devVal);
-
-    public static float AdaptCamSize(float cameraSize) =>
-        Services.Find<SystemRecordService>() is { screenOrientation: ScreenOrientation.Portrait }
-            ? GetPortraitSize(cameraSize)
-            : GetLandscapeLeftSize(cameraSize);
 
     /// <summary>Where a point of an area lies once its camera has zoomed, about the centre, from one size to another.</summary>
     public static Vector2 CameraAreaConvert(Vector2 inputPosition, Vector2 mainArea, float mainBaseSize, float mainCurSize) =>
@@ -48,10 +28,4 @@ public static partial class CommonTools
     public static string Is195Ratio9() => DistanceFrom(19.5f / 9);
 
     private static string DistanceFrom(float tallness) => MathF.Abs(ScreenTallness - tallness).ToString("0.##");
-
-    private static float NarrowedSize(float size, float designAspect)
-    {
-        Vector2 screen = Services.Find<SystemRecordService>()?.GetScreenResolution() ?? Screen.Size;
-        return MathF.Min(size, designAspect * size / (screen.X / screen.Y));
-    }
 }

@@ -1,3 +1,4 @@
+using Footlight.Engine.Animation;
 using Footlight.Engine.Input;
 using Footlight.Engine.Scene;
 
@@ -105,6 +106,8 @@ public class Selectable : Behaviour, IPointerDownHandler, IPointerUpHandler, IPo
             _shown = CurrentState;
             _fadeStart = (Tint, _highlight);
             _fade = 0;
+            if (Transition == ControlTransition.Animation)
+                GetComponent<Animator>()?.Play(_shown.ToString());
         }
 
         if (_fade < 1)
