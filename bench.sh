@@ -7,4 +7,5 @@ install_packages "${RUN_PACKAGES[@]}" "${TEST_PACKAGES[@]}"
 
 publish src/desktop out
 publish bench artifacts/bench
+use_huge_pages
 exec artifacts/bench/Footlight.Bench "$@"

@@ -46,3 +46,8 @@ publish() {
         touch "$stamp"
     fi
 }
+
+# Software OpenGL clears each new texture on the main thread. In small pages, one backdrop can take two frames to fault in.
+use_huge_pages() {
+    export GLIBC_TUNABLES="glibc.malloc.hugetlb=1${GLIBC_TUNABLES:+:$GLIBC_TUNABLES}"
+}

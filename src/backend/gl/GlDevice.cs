@@ -91,6 +91,8 @@ internal sealed unsafe class GlDevice : IGraphicsDevice
         _gl.ReadPixels(area.X, area.Y, (uint)area.Width, (uint)area.Height, PixelFormat.Rgba, PixelType.UnsignedByte, pixels);
     }
 
+    public void Upload(Texture2D texture, int mostRows) => SurfaceOf(texture).Upload(texture, mostRows);
+
     public void Release(Texture texture)
     {
         if (_surfaces.Remove(texture, out GlSurface? surface))

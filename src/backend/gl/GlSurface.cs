@@ -48,9 +48,10 @@ internal sealed unsafe class GlSurface
     /// <summary>Binds it to the active unit, up to date with the engine's texture.</summary>
     public void Sample(Texture texture)
     {
-        _gl.BindTexture(TextureTarget.Texture2D, _texture);
         if (texture is Texture2D source)
             Upload(source);
+        else
+            _gl.BindTexture(TextureTarget.Texture2D, _texture);
         if (_sampling == (texture.Filter, texture.Wrap))
             return;
 
@@ -92,21 +93,10 @@ internal sealed unsafe class GlSurface
         return withStencil ? _stencilFramebuffer : _framebuffer;
     }
 
-    public void Delete()
+    public void Upload(Texture2D source, int mostRows = int.MaxValue)
     {
-        GC.SuppressFinalize(this);
-        _gl.DeleteFramebuffer(_framebuffer);
-        _gl.DeleteFramebuffer(_stencilFramebuffer);
-        _gl.DeleteRenderbuffer(_stencil);
-        _gl.DeleteTexture(_texture);
-    }
-
-    private static PixelFormat LayoutOf(TextureFormat format) =>
-        format == TextureFormat.Alpha8 ? PixelFormat.Red : PixelFormat.Rgba;
-
-    private void Upload(Texture2D source)
-    {
-        ReadOnlySpan<byte> bytes = source.TakeChanges(out PixelRect changed);
+        _gl.BindTexture(TextureTarget.Texture2D, _texture);
+        ReadOnlySpan<byte> bytes = source.TakeChanges(out PixelRect changed, mostRows);
         if (changed.IsEmpty)
             return;
 
@@ -118,6 +108,18 @@ internal sealed unsafe class GlSurface
         if (source.HasMipmaps)
             _gl.GenerateMipmap(TextureTarget.Texture2D);
     }
+
+    public void Delete()
+    {
+        GC.SuppressFinalize(this);
+        _gl.DeleteFramebuffer(_framebuffer);
+        _gl.DeleteFramebuffer(_stencilFramebuffer);
+        _gl.DeleteRenderbuffer(_stencil);
+        _gl.DeleteTexture(_texture);
+    }
+
+    private static PixelFormat LayoutOf(TextureFormat format) =>
+        format == TextureFormat.Alpha8 ? PixelFormat.Red : PixelFormat.Rgba;
 
     private void UploadColors(ReadOnlySpan<uint> pixels, PixelRect area, bool isOpaque)
     {

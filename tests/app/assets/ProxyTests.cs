@@ -106,6 +106,21 @@ public sealed class ProxyTests : IDisposable
     }
 
     [Fact]
+    public void A_picture_that_reaches_the_device_over_several_frames_is_whole()
+    {
+        const int Side = 1500;
+        Pixels.Open(4, 4);
+        byte[] stripes = [.. Enumerable.Range(0, Side * Side * 4).Select(index => (byte)(index % 4 == 3 ? 255 : index / 4 / Side))];
+        _proxy.sprite = _loop.Data.Write("large.png", new Picture(Side, Side, stripes, IsOpaque: true).EncodePng());
+        _loop.StepUntil(() => ShownWidth == Side);
+
+        var column = new RenderTexture(1, Side);
+        Graphics.Blit(_proxy.Texture2DAsset, column);
+        Shot shown = Pixels.Of(column);
+        Assert.All(Enumerable.Range(0, Side), y => Assert.Equal((byte)y, shown[0, y].R));
+    }
+
+    [Fact]
     public void A_thousand_pictures_shown_and_dropped_leave_only_the_sixteen_of_the_cache()
     {
         byte[] file = AssetLoop.Png();

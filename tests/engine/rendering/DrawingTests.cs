@@ -261,6 +261,8 @@ public sealed class DrawingTests : IDisposable
 
         public void Read(RenderTexture? source, PixelRect area, Span<Color32> pixels) => real.Read(source, area, pixels);
 
+        public void Upload(Texture2D texture, int mostRows) => real.Upload(texture, mostRows);
+
         public void Release(Texture texture) => real.Release(texture);
     }
 

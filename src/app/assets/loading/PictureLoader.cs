@@ -4,11 +4,13 @@ using Footlight.Engine.Storage;
 
 namespace Footlight.Assets;
 
-/// <summary>Decodes picture files off the main thread, a few at a time, and hands the textures over at a pace frames can bear.</summary>
+/// <summary>
+/// Decodes picture files off the main thread, a few at a time, and passes them to the graphics device in slices, since a whole
+/// backdrop at once costs more than a frame.
+/// </summary>
 internal sealed class PictureLoader : FrameSystem
 {
-    /// <summary>About one full-screen picture: each texture costs the frame that first draws it an upload.</summary>
-    private const int PixelsPerFrame = 2_000_000;
+    private const int PixelsPerFrame = 1_000_000;
 
     private const int PlaceholderSide = 8;
 
@@ -17,6 +19,10 @@ internal sealed class PictureLoader : FrameSystem
     private readonly Queue<Job> _waiting = new();
     private readonly Queue<(Job Job, Picture? Picture)> _decoded = new();
     private int _started;
+
+    // The texture of the first decoded picture, while it is on its way to the device.
+    private Texture2D? _uploading;
+    private int _rowsLeft;
 
     /// <summary>Answers in a later frame, with null when the file is missing or holds no picture.</summary>
     public static void Load(string url, bool readable, Action<Texture2D?> done) => Decode(() => FileAssets.Read(url), readable, done);
@@ -48,18 +54,49 @@ internal sealed class PictureLoader : FrameSystem
 
     protected override void Update()
     {
-        long pixels = 0;
-        while (pixels < PixelsPerFrame && _decoded.TryDequeue(out var result))
+        int budget = PixelsPerFrame;
+        while (budget > 0 && _decoded.TryPeek(out var next))
         {
+            if (next.Picture is { } picture && !Upload(picture, ref budget))
+                continue;
+
+            Texture2D? texture = _uploading;
+            _uploading = null;
+            _decoded.Dequeue();
             _started--;
-            Texture2D? texture = result.Picture == null ? null : new Texture2D(result.Picture);
-            if (!result.Job.Readable)
+            if (!next.Job.Readable)
                 texture?.MakeUnreadable();
-            pixels += texture?.Width * texture?.Height ?? 0;
-            Log.Guard(result.Job.Done, texture);
+            Log.Guard(next.Job.Done, texture);
         }
 
         StartMore();
+    }
+
+    /// <summary>Takes one step, paid for in pixels; true when the texture is ready.</summary>
+    private bool Upload(Picture picture, ref int budget)
+    {
+        int rows = 0;
+        if (_uploading == null)
+        {
+            // Making room costs about as much as filling it, and cannot be sliced: a large picture waits for a fresh frame.
+            int pixels = picture.Width * picture.Height;
+            bool hasToWait = pixels > budget && budget < PixelsPerFrame;
+            budget -= pixels;
+            if (hasToWait)
+                return false;
+
+            _uploading = new Texture2D(picture);
+            _rowsLeft = picture.Height;
+        }
+        else
+        {
+            rows = Math.Clamp(budget / picture.Width, 1, _rowsLeft);
+            budget -= rows * picture.Width;
+            _rowsLeft -= rows;
+        }
+
+        Graphics.Device?.Upload(_uploading, rows);
+        return _rowsLeft == 0;
     }
 
     private void StartMore()

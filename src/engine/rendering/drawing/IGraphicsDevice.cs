@@ -15,5 +15,8 @@ public interface IGraphicsDevice
     /// <summary>Reads colours multiplied by their alpha, the bottom row first.</summary>
     void Read(RenderTexture? source, PixelRect area, Span<Color32> pixels);
 
+    /// <summary>Makes room for a texture and takes some of its changed rows, ahead of its first drawing.</summary>
+    void Upload(Texture2D texture, int mostRows);
+
     void Release(Texture texture);
 }

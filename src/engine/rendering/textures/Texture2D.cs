@@ -123,13 +123,13 @@ public sealed partial class Texture2D : Texture
             _bytes = [];
     }
 
-    /// <summary>For the device: all the pixels, and the rectangle that changed since it last asked.</summary>
-    public ReadOnlySpan<byte> TakeChanges(out PixelRect changed)
+    /// <summary>For the device: all the pixels, and the rectangle that changed since it last asked, or its lowest rows.</summary>
+    public ReadOnlySpan<byte> TakeChanges(out PixelRect changed, int mostRows = int.MaxValue)
     {
         byte[] bytes = _bytes;
-        changed = _changed;
-        _changed = default;
-        if (!IsReadable)
+        changed = _changed with { Height = Math.Min(_changed.Height, mostRows) };
+        _changed = changed == _changed ? default : _changed with { Y = changed.Top, Height = _changed.Height - mostRows };
+        if (!IsReadable && _changed.IsEmpty)
             _bytes = [];
         return bytes;
     }
