@@ -56,7 +56,8 @@ internal sealed class PictureLoading : Benchmark
     private static SpriteRenderProxy Show(string path, int index)
     {
         var cell = new SceneObject();
-        cell.Transform.Position = new Vector3((index % 5 - 2) * Width, (index / 5 - 1.5f) * Height, 0) / Sprite.DefaultPixelsPerUnit;
+        cell.Transform.Position =
+            new Vector3((index % 5 - 2) * Width, (index / 5 - 1.5f) * Height, 0) / Sprite.DefaultPixelsPerUnit;
         cell.AddComponent<SpriteRenderer>();
         SpriteRenderProxy proxy = cell.AddComponent<SpriteRenderProxy>();
         proxy.sprite = path;

@@ -41,7 +41,8 @@ public sealed class AssetLoop : TestLoop
         row => "row " + row.Id,
         row => new { id = row.Id, path = $"{row.Path}?v_md5={row.Tag}", size = 0, pre_download = 1 }));
 
-    public static byte[] Png(int width = 16, int height = 16) => new Picture(width, height, new byte[width * height * 4], true).EncodePng();
+    public static byte[] Png(int width = 16, int height = 16) =>
+        new Picture(width, height, new byte[width * height * 4], true).EncodePng();
 
     public static byte[] Zip(params (string Name, byte[] Content)[] entries)
     {
@@ -70,7 +71,9 @@ public sealed class AssetLoop : TestLoop
         .Select(file => Path.GetRelativePath(Data.Root, file).Replace('\\', '/'))
         .Order(StringComparer.Ordinal)];
 
-    /// <summary>Starts something that answers through a callback, and steps until it has. A second answer is a logged error.</summary>
+    /// <summary>
+    /// Starts something that answers through a callback, and steps until it has. A second answer is a logged error.
+    /// </summary>
     public T Await<T>(Action<Action<T>> start)
     {
         var answers = new List<T>();

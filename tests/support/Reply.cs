@@ -3,7 +3,9 @@ using System.Text;
 
 namespace Footlight.Testing;
 
-/// <summary>What the <see cref="LoopbackServer"/> does with one request. A successful reply honours ranges unless told not to.</summary>
+/// <summary>
+/// What the <see cref="LoopbackServer"/> does with one request. A successful reply honours ranges unless told not to.
+/// </summary>
 public sealed record Reply(int StatusCode, byte[] Body)
 {
     /// <summary>Closes the connection without a word.</summary>
@@ -14,7 +16,9 @@ public sealed record Reply(int StatusCode, byte[] Body)
 
     public bool IgnoresRange { get; init; }
 
-    /// <summary>Sends the body this many times over, for a file larger than memory should hold. Ranges are then ignored.</summary>
+    /// <summary>
+    /// Sends the body this many times over, for a file larger than memory should hold. Ranges are then ignored.
+    /// </summary>
     public int Repeats { get; init; } = 1;
 
     private Task Gate { get; init; } = Task.CompletedTask;

@@ -4,7 +4,9 @@ using Footlight.Engine.Storage;
 
 namespace Footlight.Engine.Net;
 
-/// <summary>One request under way: a worker does the I/O, and the main thread polls it and calls the request's handlers.</summary>
+/// <summary>
+/// One request under way: a worker does the I/O, and the main thread polls it and calls the request's handlers.
+/// </summary>
 internal sealed class HttpTransfer(HttpRequest request)
 {
     private const int FragmentLength = 256 * 1024;

@@ -49,7 +49,9 @@ public abstract class Component : EngineObject
     /// <summary>Runs once as it is destroyed, and only if <see cref="OnCreate"/> ran.</summary>
     protected virtual void OnDestroy() { }
 
-    /// <summary>Runs in place of <see cref="OnDestroy"/> when its object was never active, for what it took on regardless.</summary>
+    /// <summary>
+    /// Runs in place of <see cref="OnDestroy"/> when its object was never active, for what it took on regardless.
+    /// </summary>
     protected virtual void OnDiscard() { }
 
     /// <summary>Its object, or an ancestor, has a new parent. Like the next two, only heard while the object is active.</summary>

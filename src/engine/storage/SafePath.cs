@@ -44,7 +44,9 @@ public static class SafePath
         return full.Length > prefix.Length && full.StartsWith(prefix, StringComparison.Ordinal);
     }
 
-    /// <summary>Makes any text usable inside one file name: what a name cannot hold becomes %XX, so texts stay distinct.</summary>
+    /// <summary>
+    /// Makes any text usable inside one file name: what a name cannot hold becomes %XX, so texts stay distinct.
+    /// </summary>
     public static string ToFileName(string text)
     {
         bool onlyDots = !text.AsSpan().ContainsAnyExcept('.');

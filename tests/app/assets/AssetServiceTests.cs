@@ -71,7 +71,8 @@ public sealed class AssetServiceTests : IDisposable
         Add(0, ("png", "a/b.png", "4"));
         Fetch("png");
 
-        Assert.Equal(["1", "4", "b.jpg", "b.png", "c/2", "c/c.png"], _loop.Files().Select(file => file[(Tree + "a/b/").Length..]));
+        Assert.Equal(
+            ["1", "4", "b.jpg", "b.png", "c/2", "c/c.png"], _loop.Files().Select(file => file[(Tree + "a/b/").Length..]));
     }
 
     [Fact]
@@ -91,7 +92,8 @@ public sealed class AssetServiceTests : IDisposable
     {
         _loop.Cdn.Serve("a.png", [.. Enumerable.Repeat(Reply.Status(500), 8), Reply.Ok("at last")]);
         EventMgr.Ins.AddEvent(
-            EventKey.ON_RES_RETRY_FAIL, _ => _heard.Add($"{_loop.Cdn.Requests.Count} sent, {Service.GetFailNetAssetCount()} failing"));
+            EventKey.ON_RES_RETRY_FAIL,
+            _ => _heard.Add($"{_loop.Cdn.Requests.Count} sent, {Service.GetFailNetAssetCount()} failing"));
         Add(-1, ("1", "a.png", "tag"));
 
         Assert.Equal(0, Fetch("1"));
@@ -159,7 +161,7 @@ public sealed class AssetServiceTests : IDisposable
         foreach (string path in new[] { "a/b.tar.gz", "c.gz", "../d.gz" })
         {
             Service.DownloadAssetInfo(
-                path, _loop.Cdn.Url("1234"), path, "0", 10, (code, id) => _heard.Add($"{id} {code}"), share => progress = share, 0);
+                path, _loop.Cdn.Url("1234"), path, "0", 10, (code, id) => _heard.Add($"{id} {code}"), got => progress = got, 0);
         }
 
         _loop.StepUntil(() => _heard.Count == 3);

@@ -74,7 +74,8 @@ public sealed class BackgroundTests : IDisposable
         host.AddComponent<ObjectPoolComponent>();
         host.AddComponent<ResourceComponent>();
         var outfits = host.AddComponent<ClothResComponent>();
-        Assert.Equal("cloth asset is invalid", Assert.Throws<FrameworkException>(() => outfits.LoadClothRes("Hat", null)).Message);
+        Assert.Equal(
+            "cloth asset is invalid", Assert.Throws<FrameworkException>(() => outfits.LoadClothRes("Hat", null)).Message);
         Assert.Equal("cloth asset is invalid.", Assert.Throws<FrameworkException>(() => outfits.HideCloth("Coat")).Message);
 
         var coat = _loop.Await<Texture2D>(answer => outfits.LoadClothRes("Coat", answer));

@@ -15,7 +15,8 @@ public sealed class DownloadAgentHelperTests : IDisposable
 
     public DownloadAgentHelperTests()
     {
-        _helper.DownloadAgentHelperUpdateBytes += (bytes, offset, length) => _written.Append(Encoding.ASCII.GetString(bytes, offset, length));
+        _helper.DownloadAgentHelperUpdateBytes += (bytes, offset, length) =>
+            _written.Append(Encoding.ASCII.GetString(bytes, offset, length));
         _helper.DownloadAgentHelperUpdateLength += _ => { };
         _helper.DownloadAgentHelperComplete += length => End($"complete {length}");
         _helper.DownloadAgentHelperError += (delete, _) => End($"error, delete {delete}");

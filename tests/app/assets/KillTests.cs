@@ -71,7 +71,8 @@ public sealed class KillTests : IDisposable
     private static byte[] Content(int version, int length) => [.. Enumerable.Repeat((byte)version, length)];
 
     private static void ExpectWhole(string path, int version, int length) =>
-        Assert.True(File.ReadAllBytes(path).AsSpan().SequenceEqual(Content(version, length)), $"{path} is not version {version}.");
+        Assert.True(
+            File.ReadAllBytes(path).AsSpan().SequenceEqual(Content(version, length)), $"{path} is not version {version}.");
 
     private static int? MarkerIn(string folder) => Directory.Exists(folder)
         ? Directory.GetFiles(folder, "v*").Select(marker => (int?)int.Parse(Path.GetFileName(marker)[1..])).SingleOrDefault()

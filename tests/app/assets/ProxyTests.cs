@@ -110,7 +110,8 @@ public sealed class ProxyTests : IDisposable
     {
         const int Side = 1500;
         Pixels.Open(4, 4);
-        byte[] stripes = [.. Enumerable.Range(0, Side * Side * 4).Select(index => (byte)(index % 4 == 3 ? 255 : index / 4 / Side))];
+        byte[] stripes =
+            [.. Enumerable.Range(0, Side * Side * 4).Select(index => (byte)(index % 4 == 3 ? 255 : index / 4 / Side))];
         _proxy.sprite = _loop.Data.Write("large.png", new Picture(Side, Side, stripes, IsOpaque: true).EncodePng());
         _loop.StepUntil(() => ShownWidth == Side);
 
@@ -152,5 +153,7 @@ public sealed class ProxyTests : IDisposable
         where TProxy : Component => new SceneObject().AddComponent<TElement>().SceneObject.AddComponent<TProxy>();
 
     private string Picture(int side) =>
-        File.Exists(_loop.Data[$"{side}.png"]) ? _loop.Data[$"{side}.png"] : _loop.Data.Write($"{side}.png", AssetLoop.Png(side, side));
+        File.Exists(_loop.Data[$"{side}.png"])
+            ? _loop.Data[$"{side}.png"]
+            : _loop.Data.Write($"{side}.png", AssetLoop.Png(side, side));
 }

@@ -87,7 +87,8 @@ public sealed class WebAssetTests : IDisposable
     [Fact]
     public void An_instance_holds_its_bundle_until_it_is_destroyed()
     {
-        string path = _loop.Data.Write("lamp.bundle", AssetLoop.Zip(("lamp.template", """{"position": [1, 2, 3]}"""u8.ToArray())));
+        string path =
+            _loop.Data.Write("lamp.bundle", AssetLoop.Zip(("lamp.template", """{"position": [1, 2, 3]}"""u8.ToArray())));
         var parent = new SceneObject();
         parent.SetActive(false);
         SceneObject lamp = _loop.Await<SceneObject?>(answer => Web.LoadObject(path, parent.Transform, answer))!;

@@ -91,5 +91,6 @@ public sealed class ZipTests : IDisposable
     }
 
     private int Download(string folder = "pack", string tag = "tag", int retries = 0) =>
-        _loop.Await<int>(answer => ZipDownloadTools.DownloadZip(_loop.Cdn.Url("a.zip"), folder, tag, answer, retryCount: retries));
+        _loop.Await<int>(
+            answer => ZipDownloadTools.DownloadZip(_loop.Cdn.Url("a.zip"), folder, tag, answer, retryCount: retries));
 }

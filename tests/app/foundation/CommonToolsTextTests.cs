@@ -12,7 +12,8 @@ public sealed class CommonToolsTextTests
     [InlineData("[aside] [playername_3]", -100)]
     [InlineData("[playername_x]", -100)]
     [InlineData("no brackets", -100)]
-    public void Only_the_first_bracketed_word_gives_the_id(string text, int id) => Assert.Equal(id, CommonTools.GetIDByConfigText(text));
+    public void Only_the_first_bracketed_word_gives_the_id(string text, int id) =>
+        Assert.Equal(id, CommonTools.GetIDByConfigText(text));
 
     [Theory]
     [InlineData("abc", 1, "bc", true)]
@@ -29,7 +30,8 @@ public sealed class CommonToolsTextTests
         Assert.Equal(new Vector4(1, -2.5f, 3, 4), CommonTools.ToVec4("1,-2.5, 3,4"));
         Assert.Equal(Vector4.Zero, CommonTools.ToVec4("1,2,3"));
         Assert.Equal([new(1, 0, 0), new(1, 0, 0), Color.Black], new[] { "#ff0000", "red", "#ff00z" }.Select(CommonTools.ToColor));
-        Assert.Equal([-90, 90, 180], new Vector2[] { new(0, 1), new(0, -1), new(-1, 0) }.Select(v => MathF.Round(CommonTools.GetAngle(v))));
+        Assert.Equal(
+            [-90, 90, 180], new Vector2[] { new(0, 1), new(0, -1), new(-1, 0) }.Select(v => MathF.Round(CommonTools.GetAngle(v))));
     }
 
     [Fact]
@@ -37,11 +39,14 @@ public sealed class CommonToolsTextTests
     {
         using var loop = new AssetLoop();
         CommonTools.SaveFileText(loop.Data["new/a.txt"], "file");
-        string package = $"jar:file://{loop.Data.Write("app.zip", AssetLoop.Zip(("assets/a.txt", "package"u8.ToArray())))}!/assets/";
+        string package =
+            $"jar:file://{loop.Data.Write("app.zip", AssetLoop.Zip(("assets/a.txt", "package"u8.ToArray())))}!/assets/";
         CommonTools.LoadTextFile(loop.Cdn.Url("missing"), _ => Log.Error("answered"));
         string[] urls = [loop.Cdn.Serve("a.txt", Reply.Ok("web")), "file://" + loop.Data["new/a.txt"], package + "a.txt"];
 
-        Assert.Equal(["web", "file", "package"], urls.Select(url => loop.Await<string>(answer => CommonTools.LoadTextFile(url, answer))));
-        Assert.Equal((true, false), (CommonTools.FileExistsInStream(package + "a.txt"), AssetUtils.IsExistsInStream(package + "b.txt")));
+        Assert.Equal(
+            ["web", "file", "package"], urls.Select(url => loop.Await<string>(answer => CommonTools.LoadTextFile(url, answer))));
+        Assert.Equal(
+            (true, false), (CommonTools.FileExistsInStream(package + "a.txt"), AssetUtils.IsExistsInStream(package + "b.txt")));
     }
 }

@@ -43,7 +43,9 @@ public sealed class TransitionTests : IDisposable
         (Transition blink, Image image) = FromTemplate("""
             {
               "type": "LuaScript", "scriptName": "Blink",
-              "variables": [{ "name": " word ", "text": "blink " }, { "name": "times", "number": 2.5 }, { "name": "face", "target": "." }]
+              "variables": [
+                { "name": " word ", "text": "blink " }, { "name": "times", "number": 2.5 }, { "name": "face", "target": "." }
+              ]
             }
             """);
         blink.Stop();
@@ -64,7 +66,8 @@ public sealed class TransitionTests : IDisposable
 
     private void StartScripts(string blinkModule)
     {
-        _loop.Data.Write("Assets/GameMain/Scripts/Lua/Main.lua.txt", "function Update() end function LateUpdate() end function FixUpdate() end");
+        _loop.Data.Write(
+            "Assets/GameMain/Scripts/Lua/Main.lua.txt", "function Update() end function LateUpdate() end function FixUpdate() end");
         _loop.Data.Write("Assets/GameMain/Scripts/Lua/Blink.lua.txt", blinkModule);
         var host = new SceneObject();
         host.AddComponent<BaseComponent>();
@@ -74,7 +77,8 @@ public sealed class TransitionTests : IDisposable
 
     private (Transition, Image) FromTemplate(string transition)
     {
-        _loop.Data.Write("Face.template", $$"""{ "components": { "Image": {}, "ImageProxy": { "transitionOnSuccess": [{{transition}}] } } }""");
+        _loop.Data.Write(
+            "Face.template", $$"""{ "components": { "Image": {}, "ImageProxy": { "transitionOnSuccess": [{{transition}}] } } }""");
         ImageProxy proxy = AssetLibrary.Shared.Load<SceneObject>("Face.template").Copy().GetComponent<ImageProxy>()!;
         return (proxy.transitionOnSuccess![0], proxy.Image!);
     }

@@ -9,7 +9,9 @@ using Footlight.Framework.Lua;
 
 namespace Footlight.Assets;
 
-/// <summary>Shows the reading scene's background and fits its camera. Scripts can replace each operation through <see cref="Hotfix"/>.</summary>
+/// <summary>
+/// Shows the reading scene's background and fits its camera. Scripts can replace each operation through <see cref="Hotfix"/>.
+/// </summary>
 public sealed class BgLoader : Component
 {
     private const int PictureType = 1;

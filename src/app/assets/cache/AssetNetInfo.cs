@@ -37,7 +37,9 @@ public sealed class AssetNetInfo(
 
     internal bool IsComplete => File.Exists(assetPath) && File.Exists(md5Path);
 
-    /// <summary>Whether the job has a folder of its own below the resource tree, and a marker that is not the file itself.</summary>
+    /// <summary>
+    /// Whether the job has a folder of its own below the resource tree, and a marker that is not the file itself.
+    /// </summary>
     internal bool IsSound => SafePath.IsInside(AssetPathHelper.AssetResourcePath, assetFolderPath)
         && SafePath.IsInside(assetFolderPath, assetPath)
         && CacheFiles.IsUsableTag(assetFolderPath, md5)

@@ -91,7 +91,9 @@ public sealed partial class AssetService
         }
     }
 
-    /// <summary>Waits for another job of the same URL, whose success is enough unless this one has another place or tag.</summary>
+    /// <summary>
+    /// Waits for another job of the same URL, whose success is enough unless this one has another place or tag.
+    /// </summary>
     private void Join(AssetNetInfo running, AssetNetInfo job, Action<int, string>? finished)
     {
         running.downloadingCallback += job.downloadingCallback;

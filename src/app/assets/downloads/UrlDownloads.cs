@@ -17,7 +17,8 @@ internal sealed class UrlDownloads : FrameSystem
 
     public Action<int, string>? OnFail { get; set; }
 
-    public void Add(DownTextureInfo info, Action<DownTextureInfo?>? action, Action<HttpRequest, HttpResponse?>? ended, bool decode)
+    public void Add(
+        DownTextureInfo info, Action<DownTextureInfo?>? action, Action<HttpRequest, HttpResponse?>? ended, bool decode)
     {
         _actionsByPath[info.StorePath] = _actionsByPath.GetValueOrDefault(info.StorePath) + action;
         if (Find(info.DownloadUri, info.StorePath) != null)
@@ -56,7 +57,7 @@ internal sealed class UrlDownloads : FrameSystem
     }
 
     private Download? Find(string? url, string? storePath) =>
-        _inFlight.Find(download => download.Info.DownloadUri == url && (storePath == null || download.Info.StorePath == storePath));
+        _inFlight.Find(each => each.Info.DownloadUri == url && (storePath == null || each.Info.StorePath == storePath));
 
     private void Finish(Download download, HttpResponse? response)
     {

@@ -30,7 +30,9 @@ public sealed partial class WebAssetComponent
     public void LoadAudioClip(string path, Action<AudioClip?>? call) =>
         Load(path, asset => call?.Invoke(asset as AudioClip), done => FileAssets.LoadAudio(path, done));
 
-    /// <summary>Makes an instance of a bundle's template, or answers null. The instance holds one use until it is destroyed.</summary>
+    /// <summary>
+    /// Makes an instance of a bundle's template, or answers null. The instance holds one use until it is destroyed.
+    /// </summary>
     public void LoadObject(string path, Transform? parent, Action<SceneObject?>? call)
     {
         Load(path, Place, done => FrameLoop.Current.Post(() => done(FileAssets.LoadBundle(path))));

@@ -29,14 +29,19 @@ public sealed partial class WebAssetComponent : FrameworkComponent
 
     private static string Root => Path.Combine(AssetPathHelper.persistentDataPath, "WebAssets");
 
-    /// <summary>The local file of a remote path, without the version that its query names; null for a path outside the cache.</summary>
+    /// <summary>
+    /// The local file of a remote path, without the version that its query names; null for a path outside the cache.
+    /// </summary>
     public string? GetLocalPath(string path) =>
         ToLocalPath(path, path.Contains('?') && path.Contains('=') ? path[(path.LastIndexOf('=') + 1)..] : null);
 
     /// <summary>The local file of a remote path, without the tag in its name; null for a path outside the cache.</summary>
-    public string? GetLocalPath(string path, string? md5) => string.IsNullOrEmpty(md5) ? GetLocalPath(path) : ToLocalPath(path, md5);
+    public string? GetLocalPath(string path, string? md5) =>
+        string.IsNullOrEmpty(md5) ? GetLocalPath(path) : ToLocalPath(path, md5);
 
-    /// <summary>Whether the file is there in the version with this tag. The disk is asked until it has once said which it holds.</summary>
+    /// <summary>
+    /// Whether the file is there in the version with this tag. The disk is asked until it has once said which it holds.
+    /// </summary>
     public bool IsDownloadFinish(string? local, string? md5)
     {
         if (string.IsNullOrEmpty(md5) || local == null)
@@ -58,7 +63,8 @@ public sealed partial class WebAssetComponent : FrameworkComponent
             return;
         }
 
-        var download = new DownloadInfo($"{CSNetUrlConfig.curCDN.TrimEnd('/')}/{path.TrimStart('/')}", local, md5) { Calls = call };
+        var download =
+            new DownloadInfo($"{CSNetUrlConfig.curCDN.TrimEnd('/')}/{path.TrimStart('/')}", local, md5) { Calls = call };
         if (TryServe(download))
             return;
 

@@ -41,6 +41,7 @@ public sealed class ZipDownloadInfo(
     {
         string segment = url[(url.LastIndexOf('/') + 1)..];
         string extension = segment.Contains('.') ? segment[segment.LastIndexOf('.')..] : "";
-        return extension.Length is > 1 and <= 100 && extension.IndexOfAny(Path.GetInvalidFileNameChars()) < 0 ? extension : ".zip";
+        bool isUsable = extension.Length is > 1 and <= 100 && extension.IndexOfAny(Path.GetInvalidFileNameChars()) < 0;
+        return isUsable ? extension : ".zip";
     }
 }

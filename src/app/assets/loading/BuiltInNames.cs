@@ -2,7 +2,9 @@ using Footlight.Engine.Storage;
 
 namespace Footlight.Assets;
 
-/// <summary>Finds the file of a built-in resource, which is named from the shared library's base folder, extension optional.</summary>
+/// <summary>
+/// Finds the file of a built-in resource, which is named from the shared library's base folder, extension optional.
+/// </summary>
 internal static class BuiltInNames
 {
     public static string? OfPicture(string name) => Find(name, ".png", ".jpg");

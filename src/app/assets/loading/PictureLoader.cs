@@ -25,7 +25,8 @@ internal sealed class PictureLoader : FrameSystem
     private int _rowsLeft;
 
     /// <summary>Answers in a later frame, with null when the file is missing or holds no picture.</summary>
-    public static void Load(string url, bool readable, Action<Texture2D?> done) => Decode(() => FileAssets.Read(url), readable, done);
+    public static void Load(string url, bool readable, Action<Texture2D?> done) =>
+        Decode(() => FileAssets.Read(url), readable, done);
 
     /// <param name="read">Runs on another thread.</param>
     public static void Decode(Func<byte[]> read, bool readable, Action<Texture2D?> done)

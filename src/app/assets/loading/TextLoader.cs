@@ -20,7 +20,8 @@ internal sealed class TextLoader
             return;
         }
 
-        var request = new HttpRequest(url, HttpMethod.Get, (_, response) => Finish(response?.IsSuccess == true ? response.Text : null));
+        var request =
+            new HttpRequest(url, HttpMethod.Get, (_, response) => Finish(response?.IsSuccess == true ? response.Text : null));
         request.DownloadProgressed = received => _progress = Math.Min((float)received / request.ExpectedLength ?? 0, 1);
         request.Send();
     }

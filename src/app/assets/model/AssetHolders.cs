@@ -2,7 +2,9 @@ using Footlight.Engine;
 
 namespace Footlight.Assets;
 
-/// <summary>An asset's holders in order of obtaining. One that leaves during a notification counts until that has ended.</summary>
+/// <summary>
+/// An asset's holders in order of obtaining. One that leaves during a notification counts until that has ended.
+/// </summary>
 internal sealed class AssetHolders
 {
     // A holder that has left leaves a null behind until the purge.

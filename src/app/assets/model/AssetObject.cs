@@ -87,7 +87,9 @@ public abstract class AssetObject : IRetryEntry
         OnInit(url);
     }
 
-    /// <summary>Adds a holder, which hears at least the current status. Each call needs a <see cref="Lose"/> of its own.</summary>
+    /// <summary>
+    /// Adds a holder, which hears at least the current status. Each call needs a <see cref="Lose"/> of its own.
+    /// </summary>
     public virtual void Obtain(IAssetHolder holder)
     {
         RetryTimes = 0;

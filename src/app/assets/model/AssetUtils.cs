@@ -51,9 +51,11 @@ public static class AssetUtils
     public static string ConvertPathToStreaming(string? url, string? subDir) =>
         ConvertPath(url, AssetPathHelper.streamingAssetsPath, subDir);
 
-    public static string ConvertPathToPersistent(string? url, string? subDir) => ConvertPath(url, AssetPathHelper.AssetStorePath, subDir);
+    public static string ConvertPathToPersistent(string? url, string? subDir) =>
+        ConvertPath(url, AssetPathHelper.AssetStorePath, subDir);
 
-    public static string GetDirToStreaming(string subDir) => SubFolder(AssetPathHelper.streamingAssetsPath, subDir.ToLowerInvariant());
+    public static string GetDirToStreaming(string subDir) =>
+        SubFolder(AssetPathHelper.streamingAssetsPath, subDir.ToLowerInvariant());
 
     public static string? ConvertToRemoteUrl(string? url) => IsHttpSchame(url) ? url : null;
 
@@ -79,7 +81,8 @@ public static class AssetUtils
     public static T? GetOrNewAsset<T>(string? url, string? containerName) where T : AssetObject, new() =>
         AssetContainer.GetContainer(containerName).GetOrNew<T>(url);
 
-    public static bool IsAssetExist(string? url, string? containerName) => AssetContainer.GetContainer(containerName).IsAssetExist(url);
+    public static bool IsAssetExist(string? url, string? containerName) =>
+        AssetContainer.GetContainer(containerName).IsAssetExist(url);
 
     public static void Trace(string format, params object?[] args) => Log.Info(string.Format(format, args));
 

@@ -31,7 +31,8 @@ public class DefaultAssetLoader : IAssetLoader
             FrameLoop.Get<UrlDownloads>().Cancel(remoteUrl, storePath);
     }
 
-    public void LoadTexture2D(string url, ILoadAssetCallback callback) => GameEntry.Texture.GetTexByCache(url, callback.OnLoadFinished);
+    public void LoadTexture2D(string url, ILoadAssetCallback callback) =>
+        GameEntry.Texture.GetTexByCache(url, callback.OnLoadFinished);
 
     public void UnloadTexture2D(string url) => GameEntry.Texture.LossTex(url);
 

@@ -3,7 +3,9 @@ using Footlight.Engine.Rendering;
 
 namespace Footlight.Assets;
 
-/// <summary>A sprite named "atlas://name?sprite=face&amp;reserve=url": from its atlas, or else made of the reserve picture.</summary>
+/// <summary>
+/// A sprite named "atlas://name?sprite=face&amp;reserve=url": from its atlas, or else made of the reserve picture.
+/// </summary>
 public sealed class SpriteAsset : AssetObject, IAssetHolder
 {
     private AssetObject? _source;

@@ -66,7 +66,8 @@ public sealed class LRUCache<K, V>(int capacity)
 
     public string CacheFeed() => string.Join(',', _order.Select(node => $"[V: {node.Data}]"));
 
-    public string DebugInfo() => "  [LRUCache]\n" + string.Concat(_order.Select(node => $"  {node.Key}: {(node.Data as TexRefer)?.Refer}\n"));
+    public string DebugInfo() =>
+        "  [LRUCache]\n" + string.Concat(_order.Select(node => $"  {node.Key}: {(node.Data as TexRefer)?.Refer}\n"));
 
     /// <summary>One entry.</summary>
     public sealed record Node(K Key, V Data);

@@ -65,7 +65,9 @@ public sealed class TextureComponent : FrameworkComponent
         m_LRUCache.Insert(path, entry);
     }
 
-    /// <summary>Takes over a texture that was decoded elsewhere; for a path that the cache does not know it is destroyed.</summary>
+    /// <summary>
+    /// Takes over a texture that was decoded elsewhere; for a path that the cache does not know it is destroyed.
+    /// </summary>
     public void AddOrUpdate(string path, Texture2D? tex)
     {
         if (M_CacheSet.TryGetValue(path, out TexRefer? entry))
@@ -104,7 +106,8 @@ public sealed class TextureComponent : FrameworkComponent
     }
 
     public string DebugInfo() =>
-        $"[TextureTools]\n{string.Concat(M_CacheSet.Select(used => $"  {used.Key}: {used.Value.Refer}\n"))}\n{m_LRUCache.DebugInfo()}";
+        $"[TextureTools]\n{string.Concat(M_CacheSet.Select(used => $"  {used.Key}: {used.Value.Refer}\n"))}\n"
+        + m_LRUCache.DebugInfo();
 
     protected override void OnUpdate()
     {

@@ -5,7 +5,9 @@ using Footlight.Stage;
 
 namespace Footlight.Assets;
 
-/// <summary>Shows the picture of a URL on the element beside it, holds that asset meanwhile, and reports how loading goes.</summary>
+/// <summary>
+/// Shows the picture of a URL on the element beside it, holds that asset meanwhile, and reports how loading goes.
+/// </summary>
 public abstract class TextureElementProxy : Behaviour, IAssetHolder
 {
     public const int ERROR_EMPTY_URL = 10001;
@@ -89,7 +91,9 @@ public abstract class TextureElementProxy : Behaviour, IAssetHolder
     /// <summary>The URL with its scaling, which is the asset's key.</summary>
     public string? RawRealUrl { get; private set; }
 
-    /// <summary>Loads a URL or a local path. The one that is already set raises <see cref="Success"/>, however it has fared.</summary>
+    /// <summary>
+    /// Loads a URL or a local path. The one that is already set raises <see cref="Success"/>, however it has fared.
+    /// </summary>
     public virtual void ChangeAsset(string? url)
     {
         if (url == RawUrl)

@@ -3,7 +3,9 @@ using Footlight.Engine.Storage;
 
 namespace Footlight.Foundation;
 
-/// <summary>Turns short asset names into the full names that the resource manager knows, and names the story editor's files.</summary>
+/// <summary>
+/// Turns short asset names into the full names that the resource manager knows, and names the story editor's files.
+/// </summary>
 public static class AssetUtility
 {
     private const string Build = "Assets/GameMain/Res/Build/";
@@ -11,7 +13,8 @@ public static class AssetUtility
 
     public static string GetConfigAsset(string name, bool fromBytes) => $"{Build}Configs/{name}.{(fromBytes ? "bytes" : "txt")}";
 
-    public static string GetDataTableAsset(string name, bool fromBytes) => $"{Build}DataTables/{name}.{(fromBytes ? "bytes" : "txt")}";
+    public static string GetDataTableAsset(string name, bool fromBytes) =>
+        $"{Build}DataTables/{name}.{(fromBytes ? "bytes" : "txt")}";
 
     public static string GetDictionaryAsset(string name, bool fromBytes) =>
         $"{Build}Localization/{GameEntry.Localization.Language}/Dictionaries/{name}.{(fromBytes ? "bytes" : "xml")}";

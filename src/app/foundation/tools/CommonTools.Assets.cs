@@ -15,9 +15,12 @@ public static partial class CommonTools
     public static string GetAssetLocalPath(string? id) => Services.Get<AssetService>().GetAssetLocalPath(id);
 
     /// <summary>Downloads and loads a template, and answers with an inactive instance of it, or null.</summary>
-    public static void LoadPrefabFromAB(string id, Action<SceneObject?>? callback) => LoadInstance(id, EPropType.Prefab, callback);
+    public static void LoadPrefabFromAB(string id, Action<SceneObject?>? callback) =>
+        LoadInstance(id, EPropType.Prefab, callback);
 
-    /// <summary>As <see cref="LoadPrefabFromAB"/> for a character model, which is handed over one frame after it is made.</summary>
+    /// <summary>
+    /// As <see cref="LoadPrefabFromAB"/> for a character model, which is handed over one frame after it is made.
+    /// </summary>
     public static void LoadCubism(string id, Action<SceneObject?>? callback) => LoadInstance(id, EPropType.Cubism, model =>
     {
         if (model == null)
@@ -52,7 +55,8 @@ public static partial class CommonTools
     }
 
     /// <summary>Downloads and loads a sound into <see cref="GameEntry.OutAsset"/>. A failure answers nobody.</summary>
-    public static void LoadVoice(string resID, Action? callBack) => LoadNamed(resID, EPropType.AudioClip, _ => callBack?.Invoke());
+    public static void LoadVoice(string resID, Action? callBack) =>
+        LoadNamed(resID, EPropType.AudioClip, _ => callBack?.Invoke());
 
     /// <summary>Downloads and loads a picture. A failure answers nobody.</summary>
     public static void LoadResTexture(string resID, Action<Texture2D>? callback) => LoadNamed(resID, EPropType.Texture, asset =>
@@ -61,9 +65,11 @@ public static partial class CommonTools
             callback?.Invoke(texture);
     });
 
-    public static void PreDownloadTexture2D(string? subDir, string? url) => AssetContainer.GetContainer(subDir).PreDownloadTexture2D(url);
+    public static void PreDownloadTexture2D(string? subDir, string? url) =>
+        AssetContainer.GetContainer(subDir).PreDownloadTexture2D(url);
 
-    public static void CancelPreDownload(string? subDir, string? url) => AssetContainer.GetContainer(subDir).CancelPreDownload(url);
+    public static void CancelPreDownload(string? subDir, string? url) =>
+        AssetContainer.GetContainer(subDir).CancelPreDownload(url);
 
     public static void PreLoadTexture2D(string? subDir, string? url) => AssetContainer.GetContainer(subDir).PreLoadTexture2D(url);
 

@@ -9,17 +9,20 @@ public static partial class CommonTools
 {
     private const float DesignCameraSize = 0.7f;
 
-    public static float GetPortraitSize(float devVal) => FitCameraSize(devVal, LocalConfig.CAMERA_RESOLUTION.Y / LocalConfig.CAMERA_RESOLUTION.X);
+    public static float GetPortraitSize(float devVal) =>
+        FitCameraSize(devVal, LocalConfig.CAMERA_RESOLUTION.Y / LocalConfig.CAMERA_RESOLUTION.X);
 
     public static float GetLandscapeLeftSize(float devVal) =>
         FitCameraSize(devVal, LocalConfig.CAMERA_RESOLUTION.X / LocalConfig.CAMERA_RESOLUTION.Y);
 
-    public static void ToPortrait(Camera? camera, float devVal = DesignCameraSize) => camera?.OrthographicSize = GetPortraitSize(devVal);
+    public static void ToPortrait(Camera? camera, float devVal = DesignCameraSize) =>
+        camera?.OrthographicSize = GetPortraitSize(devVal);
 
     public static void ToLandscapeLeft(Camera? camera, float devVal = DesignCameraSize) =>
         camera?.OrthographicSize = GetLandscapeLeftSize(devVal);
 
-    public static void AdaptCurResolution(Camera? camera, float devVal = DesignCameraSize) => camera?.OrthographicSize = AdaptCamSize(devVal);
+    public static void AdaptCurResolution(Camera? camera, float devVal = DesignCameraSize) =>
+        camera?.OrthographicSize = AdaptCamSize(devVal);
 
     /// <summary>The size for the recorded orientation.</summary>
     public static float AdaptCamSize(float cameraSize) =>

@@ -11,7 +11,8 @@ namespace Footlight.Foundation;
 public static partial class CommonTools
 {
     public static void GetTex(string texName, Action<Texture2D>? callback) =>
-        GameEntry.Resource.LoadAsset<Texture2D>(AssetUtility.GetTextureAsset(texName), 0, tex => callback?.Invoke(tex), Log.Warning);
+        GameEntry.Resource.LoadAsset<Texture2D>(
+            AssetUtility.GetTextureAsset(texName), 0, tex => callback?.Invoke(tex), Log.Warning);
 
     /// <inheritdoc cref="LoadSpriteCollectionAsset"/>
     public static void GetSpriteCollection(string atlasName, Action<SpriteCollection?>? callback) =>
@@ -33,7 +34,8 @@ public static partial class CommonTools
         GetPrefabByPath(AssetUtility.GetEffectAsset(abName), callback);
 
     public static void GetPrefabByPath(string fullPath, Action<GameObjectEntity>? callback) =>
-        GameEntry.Resource.LoadAsset<SceneObject>(fullPath, 0, template => callback?.Invoke(new GameObjectEntity(template)), Log.Warning);
+        GameEntry.Resource.LoadAsset<SceneObject>(
+            fullPath, 0, template => callback?.Invoke(new GameObjectEntity(template)), Log.Warning);
 
     /// <summary>A built-in picture, named with or without its extension; null when there is none.</summary>
     public static Texture2D? GetRes(string name) =>
@@ -45,7 +47,8 @@ public static partial class CommonTools
         : AssetLibrary.Shared.ReadText(fullPath);
 
     /// <summary>Fetches the text of a web address or a local file.</summary>
-    public static void LoadTextFile(string fileUrl, Action<string>? finishCallBack = null, Action<float>? loadingCallback = null) =>
+    public static void LoadTextFile(
+        string fileUrl, Action<string>? finishCallBack = null, Action<float>? loadingCallback = null) =>
         TextLoader.Load(fileUrl, finishCallBack, loadingCallback);
 
     /// <summary>Whether a shipped file exists: a plain one, or an entry named "jar:file://package!/entry".</summary>

@@ -18,7 +18,8 @@ public static partial class CommonTools
 
     public static void SetParticleRate(ParticleRenderer renderer, float rate) => renderer.Particles?.SimulationSpeed = rate;
 
-    public static void SetSpriteRate(SpriteRenderer renderer, float rate) => renderer.SharedMaterial?.SetFloat("_SpeedScale", rate);
+    public static void SetSpriteRate(SpriteRenderer renderer, float rate) =>
+        renderer.SharedMaterial?.SetFloat("_SpeedScale", rate);
 
     public static void SetAnimatorRate(Animator animator, float rate) => animator.Speed = rate;
 

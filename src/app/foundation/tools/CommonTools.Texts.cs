@@ -13,7 +13,9 @@ public static partial class CommonTools
 
     /// <summary>The number in the first bracketed word, as in "[playername_3]"; -100 when there is none.</summary>
     public static int GetIDByConfigText(string? configText) =>
-        BracketedWord().Match(configText ?? "").Value.Split('_') is [_, var number, ..] && int.TryParse(number, out int id) ? id : NoId;
+        BracketedWord().Match(configText ?? "").Value.Split('_') is [_, var number, ..] && int.TryParse(number, out int id)
+            ? id
+            : NoId;
 
     /// <summary>Puts the name that the reader chose for the heroine in place of its placeholder.</summary>
     public static string ReplaceIDToName(string config) => GetIDByConfigText(config) is var id and not NoId

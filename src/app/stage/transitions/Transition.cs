@@ -94,7 +94,8 @@ public sealed class Transition
 
         // The name goes in as a value, so that no name can be read as code.
         scriptEnv["moduleName"] = scriptName;
-        if (lua.Run("local cls = require(moduleName);return cls", $"Transition({scriptName})", scriptEnv) is not [LuaTable module])
+        object?[] results = lua.Run("local cls = require(moduleName);return cls", $"Transition({scriptName})", scriptEnv);
+        if (results is not [LuaTable module])
             throw new LuaException($"The transition module '{scriptName}' must return one table.");
 
         foreach (Variable variable in variables.Where(variable => !string.IsNullOrWhiteSpace(variable.name)))
