@@ -16,6 +16,7 @@ namespace Footlight.Server;
 public sealed class LocalServer : IDisposable, IHttpApplication<HttpContext>
 {
     private const int RequestsRemembered = 1000;
+    private const string WarmUpPath = "/warm-up";
 
     private readonly ServerOptions _options;
     private readonly ConcurrentQueue<ReceivedRequest> _received = new();
@@ -53,7 +54,12 @@ public sealed class LocalServer : IDisposable, IHttpApplication<HttpContext>
     public Func<ReceivedRequest, string?>? Intercept { get; set; }
 
     /// <summary>Returns once the server listens.</summary>
-    public static LocalServer Start(ServerOptions options) => new(options);
+    public static LocalServer Start(ServerOptions options)
+    {
+        var server = new LocalServer(options);
+        _ = Task.Run(server.WarmUp);
+        return server;
+    }
 
     /// <summary>Stops at once, cutting open connections.</summary>
     public void Dispose() => Task.Run(_kestrel.Dispose).GetAwaiter().GetResult();
@@ -69,8 +75,7 @@ public sealed class LocalServer : IDisposable, IHttpApplication<HttpContext>
         try
         {
             ReceivedRequest request = await RequestReader.Read(context.Request);
-            Remember(request);
-            if (Intercept?.Invoke(request) is { } substitute)
+            if (request.Path != WarmUpPath && Observe(request) is { } substitute)
                 await SendJson(context.Response, substitute);
             else if (request.Path.StartsWith(Cdn.Root, StringComparison.Ordinal))
                 await _cdn.Serve(request.Path[Cdn.Root.Length..], context);
@@ -109,10 +114,25 @@ public sealed class LocalServer : IDisposable, IHttpApplication<HttpContext>
         return response.WriteAsync(json);
     }
 
-    private void Remember(ReceivedRequest request)
+    private string? Observe(ReceivedRequest request)
     {
         _received.Enqueue(request);
         if (_received.Count > RequestsRemembered)
             _received.TryDequeue(out _);
+        return Intercept?.Invoke(request);
+    }
+
+    /// <summary>A process's first request costs a tenth of a second of compiling, best spent while the window opens.</summary>
+    private async Task WarmUp()
+    {
+        using var client = new HttpClient(new SocketsHttpHandler { UseProxy = false });
+        try
+        {
+            (await client.PostAsync(Url + WarmUpPath, new FormUrlEncodedContent([new("warm", "up")]))).Dispose();
+        }
+        catch (HttpRequestException)
+        {
+            // The server was stopped first.
+        }
     }
 }
