@@ -44,6 +44,25 @@ public sealed class ScriptAdapterTests : IDisposable
     }
 
     [Fact]
+    public void A_window_is_created_once_and_announces_each_hiding_after_its_script_has_heard_it()
+    {
+        _loop.Root.AddComponent<OvUIComponent>();
+        _loop.Run("""
+            Host.EventMgr.Ins:AddEvent(Host.EventKey.EVT_WINDOW_HIDE, function() note 'announced' end)
+            local window = Host.SceneObject():AddComponent(Host.LuaWindow)
+            window.script = Host.ScriptReference('Noting')
+            note(Util.GetMetaTable(window).target == window)
+            window:Show(true)
+            window:Hide(true)
+            window:Show(true)
+            window:Dismiss(true)
+            note(window.metatable)
+            """);
+
+        Assert.Equal("true, onCreate, onShow, onHide, announced, onShow, onHide, announced, onDismiss, nil", _loop.TakeNotes());
+    }
+
+    [Fact]
     public void An_entity_hears_its_steps_from_showing_to_recycling()
     {
         _loop.Data.Write("Assets/Lamp.template", """{ "components": { "LuaEntityLogic": { "script": "Noting" } } }""");
