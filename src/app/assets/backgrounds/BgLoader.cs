@@ -19,7 +19,7 @@ public sealed class BgLoader : Component
     private const float FitFactor = 0.7f;
 
     public SpriteRenderProxy BGSR = null!;
-    public Transform? DynamicBg;
+    public Transform DynamicBg = null!;
     public Camera SceneCamera = null!;
 
     private SceneObject? _dynamicObj;
