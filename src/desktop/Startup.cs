@@ -48,7 +48,7 @@ public sealed class Startup : IDisposable
         var content = new FolderSource(_settings.Content);
         AssetLibrary.Shared = new AssetLibrary(content, "Assets/GameMain/Res/");
         Layers.Define(Constant.Layer.TargetableObjectLayerName, 10);
-        Layers.Define("UINoBlur", 11);
+        Layers.Define(GlobalObjComponent.NoBlurLayerName, 11);
         foreach (string name in OwnAssemblies)
             ComponentTypes.Register(Assembly.Load(name));
 

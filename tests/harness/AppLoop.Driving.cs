@@ -23,8 +23,20 @@ public partial class AppLoop
     /// <summary>Steps until the reader is logged in and the main screen takes taps.</summary>
     public AppLoop StartToMainScreen()
     {
-        StepUntil(() => GameEntry.Http.token is not null);
+        StepUntil(() => CommonTools.FindWindow("UI/MainScreen") is { IsVisible: true } && Scenes.FindAll<VPolicyPanel>() is []);
         return this;
+    }
+
+    /// <summary>Waits for the message box, checks that it shows the text of a term, and taps its confirm button.</summary>
+    public void ConfirmMessageBox(string term)
+    {
+        StepUntil(CommonTools.IsShowCommonMsgBox);
+        StepSeconds(SettleSeconds);
+        var box = (UICommonMsgBox)CommonTools.FindWindow("UI/Dialog_CommonMsgBox")!;
+        if (box.message.Text != CSUtil.GetLanguage(term))
+            throw new InvalidOperationException($"The box does not show {term} but: {box.message.Text}");
+
+        Tap(box.confirmButton.SceneObject);
     }
 
     public void Lua(string code) => Scripts.Run(code);

@@ -76,6 +76,7 @@ public sealed partial class HttpComponent : FrameworkComponent
     /// <summary>Ends every request in flight: each reports -1, with no retry and no box.</summary>
     public void Abort()
     {
+        UICommonTools.NetAbortClose();
         foreach (Call call in requestList)
         {
             call.IsAborted = true;

@@ -72,6 +72,7 @@ public sealed class ProcedureLaunch : ProcedureBase
     {
         // The statistic and the request both describe the build.
         GameEntry.BuiltinData.InitBuildInfo();
+        TWAStat.Ins.SendGameLaunch();
         InitSoundSettings();
         GameEntry.BuiltinData.InitDefaultDictionary();
         GetCDN();

@@ -37,8 +37,9 @@ public sealed class ProcedureUpdateResources : ProcedureBase
         foreach (int id in ProgressEvents)
             GameEntry.Event.Subscribe(id, OnProgress);
 
+        TWAStat.Ins.SendHotFixStart();
         m_UpdateResourceForm = GameEntry.BuiltinData.UpdateResourceFormTemplate?.SceneObject
-            .Copy().GetComponent<UpdateResourceForm>();
+            .Copy(GameEntry.Global.uiRoot.Transform).GetComponent<UpdateResourceForm>();
         RefreshProgress();
         Attempt();
     }
@@ -54,6 +55,7 @@ public sealed class ProcedureUpdateResources : ProcedureBase
         m_UpdateResourceForm?.SceneObject.Destroy();
         foreach (int id in ProgressEvents)
             GameEntry.Event.Unsubscribe(id, OnProgress);
+        TWAStat.Ins.SendHotFixEnd();
     }
 
     private void Attempt() => GameEntry.Resource.UpdateResources(ResourceComponent.BaseGroup, error =>

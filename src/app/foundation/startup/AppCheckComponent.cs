@@ -13,6 +13,7 @@ public sealed class AppCheckComponent : FrameworkComponent
     {
         base.OnCreate();
         Services.Register(new SoundMgr());
+        Services.Register(new AdaptionService());
         Services.Register(new SystemRecordService());
         Services.Register(new ReadService());
         Services.Register(new AssetService());
@@ -25,6 +26,7 @@ public sealed class AppCheckComponent : FrameworkComponent
         Services.Find<SoundMgr>()?.Dispose();
         Tween.KillAll();
         Services.Unregister<SoundMgr>();
+        Services.Unregister<AdaptionService>();
         Services.Unregister<SystemRecordService>();
         Services.Unregister<ReadService>();
         Services.Unregister<AssetService>();

@@ -1,0 +1,63 @@
+using Footlight.Desktop;
+using Footlight.Engine;
+using Footlight.Engine.Scene;
+using Footlight.Engine.Text;
+using Footlight.Testing;
+
+namespace Footlight.Foundation.Tests;
+
+public sealed class MainScreenTests
+{
+    [Fact]
+    public void The_start_is_drawn_and_the_main_screen_switches_language_and_shows_the_rules()
+    {
+        using var app = new AppLoop(settings => settings with { ResourceMode = ContentMode.Updatable }, pixels: true);
+        app.StepUntil(() => Scenes.FindAll<UpdateResourceForm>() is [{ m_ProgressSlider.Value: > 0.3f }]);
+        app.Shoot().Save("update");
+        app.StartToMainScreen();
+        Label reader = AppLoop.Find("Toolbar/Reader").GetComponent<Label>()!;
+        Assert.Equal($"Reader no. {GameEntry.Http.playerID}", reader.Text);
+        Shot shot = app.Shoot();
+        shot.Save("main-screen");
+        Assert.True(shot.Count(pixel => Shot.AreClose(pixel, new Color32(0xf2, 0xc5, 0x72, 0xff), 8)) > 1000, "The title is missing.");
+
+        app.Tap("Toolbar/Language");
+        Assert.StartsWith("读者", reader.Text);
+        app.Tap("Toolbar/Rules");
+        app.StepSeconds(0.5f);
+
+        app.Shoot().Save("rules");
+        Assert.Equal("剧场守则", Assert.Single(Scenes.FindAll<UICommonRule>()).TitleTxt.Text);
+    }
+
+    [Fact]
+    public void A_refused_login_is_tried_again_from_its_box()
+    {
+        using var app = new AppLoop();
+        app.Server.Intercept = request => request.Path == CSNetUrlConfig.login ? """{"error_code":500}""" : null;
+        app.StepUntil(CommonTools.IsShowCommonMsgBox);
+
+        app.Server.Intercept = null;
+        app.ConfirmMessageBox("login_failed");
+
+        app.StartToMainScreen();
+    }
+
+    [Fact]
+    public void The_scripts_json_keeps_every_value_refuses_broken_text_and_carries_their_requests()
+    {
+        using var app = new AppLoop().StartToMainScreen();
+        app.Lua("json = require('core.json')");
+
+        Assert.Equal("""{"a":[1,-2.5,true,false],"b":"\u0022é🎭\u000a","id":9007199254740993}""", app.Lua<string>("""
+            return json.encode(json.decode([[ { "id": 9007199254740993, "b": "\"\u00e9\ud83c\udfad\n", "c": null,
+                                                "a": [1, -25e-1, true, false] } ]]))
+            """));
+        foreach (string broken in (string[])["", "{", "[1,]", "{1:2}", "\"a", "\"\\x\"", "1 2"])
+            Assert.StartsWith("JSON: expected", app.Lua<string>($"return select(2, pcall(json.decode, [=[{broken}]=]))"));
+
+        app.Lua("require('core.api').post('/prop/v1/receive_prop', { type = 7, prop_id = 7, number = 5 }, function(data) got = data end)");
+        app.StepUntil(() => app.Lua<bool>("return got ~= nil"));
+        Assert.Equal(5, app.Lua<int>("return got.cur_number"));
+    }
+}
