@@ -31,7 +31,8 @@ public sealed class CommonToolsTextTests
         Assert.Equal(Vector4.Zero, CommonTools.ToVec4("1,2,3"));
         Assert.Equal([new(1, 0, 0), new(1, 0, 0), Color.Black], new[] { "#ff0000", "red", "#ff00z" }.Select(CommonTools.ToColor));
         Assert.Equal(
-            [-90, 90, 180], new Vector2[] { new(0, 1), new(0, -1), new(-1, 0) }.Select(v => MathF.Round(CommonTools.GetAngle(v))));
+            [-90, 90, 180],
+            new Vector2[] { new(0, 1), new(0, -1), new(-1, 0) }.Select(v => MathF.Round(CommonTools.GetAngle(v))));
     }
 
     [Fact]

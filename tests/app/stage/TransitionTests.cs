@@ -67,7 +67,8 @@ public sealed class TransitionTests : IDisposable
     private void StartScripts(string blinkModule)
     {
         _loop.Data.Write(
-            "Assets/GameMain/Scripts/Lua/Main.lua.txt", "function Update() end function LateUpdate() end function FixUpdate() end");
+            "Assets/GameMain/Scripts/Lua/Main.lua.txt",
+            "function Update() end function LateUpdate() end function FixUpdate() end");
         _loop.Data.Write("Assets/GameMain/Scripts/Lua/Blink.lua.txt", blinkModule);
         var host = new SceneObject();
         host.AddComponent<BaseComponent>();
@@ -78,7 +79,8 @@ public sealed class TransitionTests : IDisposable
     private (Transition, Image) FromTemplate(string transition)
     {
         _loop.Data.Write(
-            "Face.template", $$"""{ "components": { "Image": {}, "ImageProxy": { "transitionOnSuccess": [{{transition}}] } } }""");
+            "Face.template",
+            $$"""{ "components": { "Image": {}, "ImageProxy": { "transitionOnSuccess": [{{transition}}] } } }""");
         ImageProxy proxy = AssetLibrary.Shared.Load<SceneObject>("Face.template").Copy().GetComponent<ImageProxy>()!;
         return (proxy.transitionOnSuccess![0], proxy.Image!);
     }
