@@ -18,6 +18,8 @@ internal sealed class CollectionConversion(Type type, Type concrete, Conversion?
                 new CollectionConversion(type, list, keys: null, To(item)),
             [var key, var item] when typeof(Dictionary<,>).MakeGenericType(key, item) is var map && type.IsAssignableFrom(map) =>
                 new CollectionConversion(type, map, To(key), To(item)),
+            [var key, var item] when type.GetGenericTypeDefinition() == typeof(SortedDictionary<,>) =>
+                new CollectionConversion(type, type, To(key), To(item)),
             _ => null,
         };
     }
