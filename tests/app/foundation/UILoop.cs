@@ -4,7 +4,6 @@ using Footlight.Engine.Rendering;
 using Footlight.Engine.Scene;
 using Footlight.Engine.Storage;
 using Footlight.Engine.UI;
-using Footlight.Foundation;
 using Footlight.Framework;
 using Footlight.Testing;
 

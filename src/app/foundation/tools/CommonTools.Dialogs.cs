@@ -20,7 +20,7 @@ public static partial class CommonTools
         bool isLoading = request.Latest != null;
         request.Latest = Fill;
         if (!isLoading)
-            GameEntry.OvUI.Load(UICommonMsgBox.WindowName, window => request.Take()?.Invoke(window), () => request.Take());
+            GameEntry.OvUI.DoLoad(UICommonMsgBox.WindowName, window => request.Take()?.Invoke(window), () => request.Take());
 
         void Fill(Window window)
         {

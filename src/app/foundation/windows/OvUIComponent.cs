@@ -17,7 +17,7 @@ public sealed class OvUIComponent : FrameworkComponent
         GameEntry.ObjectPool.CreateSingleSpawnPool<WindowInstanceObject>(capacity: 15, expireTime: 120, autoReleaseInterval: 60);
 
     /// <summary>Hands over an idle window at once, or a new one in a later frame; the caller shows it. A failure is logged.</summary>
-    public void LoadWindowAsync(string name, Action<Window>? onFinish) => Load(name, onFinish, null);
+    public void LoadWindowAsync(string name, Action<Window>? onFinish) => DoLoad(name, onFinish, null);
 
     /// <summary>Views cannot be loaded by themselves.</summary>
     public T LoadViewAsync<T>(string name) => throw new FrameworkException("不支持的类型============");
@@ -34,7 +34,7 @@ public sealed class OvUIComponent : FrameworkComponent
     public WindowManager GetDefaultWindowManager() =>
         GameEntry.Global?.globalWindowManager ?? throw new KeyNotFoundException("GlobalWindowManager");
 
-    internal void Load(string name, Action<Window>? onFinish, Action? onFailed)
+    internal void DoLoad(string name, Action<Window>? onFinish, Action? onFailed)
     {
         while (InstancePool.Spawn(name) is { } idle)
         {

@@ -54,7 +54,7 @@ public sealed class UIPanelStack
         }
 
         isAlowClick = false;
-        Attempt(() => GameEntry.OvUI.Load(previous.name, window => Attempt(() => Reopen(window)), Stay));
+        Attempt(() => GameEntry.OvUI.DoLoad(previous.name, window => Attempt(() => Reopen(window)), Stay));
 
         void Reopen(Window window)
         {
