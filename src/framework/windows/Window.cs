@@ -15,7 +15,7 @@ public enum WindowType
     Progress,
 }
 
-/// <summary>A screen, popup or dialog: it is shown and hidden with a short fade, any number of times, and dismissed once.</summary>
+/// <summary>A screen, popup or dialog: it fades in and out any number of times, and is dismissed once.</summary>
 [Requires(typeof(RectTransform))]
 [Requires(typeof(CanvasGroup))]
 public class Window : Behaviour

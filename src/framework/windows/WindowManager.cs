@@ -21,7 +21,8 @@ public sealed class WindowManager : Component
 
     internal void BringToFront(Window window)
     {
-        foreach (Window each in (Window[])[window, .. _windows.Where(other => other.IsVisible && other.WindowType > window.WindowType)])
+        List<Window> above = _windows.FindAll(other => other.IsVisible && other.WindowType > window.WindowType);
+        foreach (Window each in above.Prepend(window))
         {
             _windows.Remove(each);
             _windows.Add(each);

@@ -69,7 +69,8 @@ public sealed class AdaptationTests : IDisposable
     [InlineData(642, 1389, 1, 0, 1)]
     [InlineData(600, 1800, 1.387f, 0, 1)]
     [InlineData(1000, 1000, 1.217f, -150.7f, 0.462f)]
-    public void Cards_grow_and_stretched_screens_shrink_to_the_root(int width, int height, float cardScale, float cardY, float screenScale)
+    public void Cards_grow_and_stretched_screens_shrink_to_the_root(
+        int width, int height, float cardScale, float cardY, float screenScale)
     {
         Screen.Resize(width, height);
         UILoop.Root.GetComponent<CanvasScaler>()!.ReferenceResolution = new Vector2(1284, 1284);

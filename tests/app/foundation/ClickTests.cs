@@ -59,13 +59,14 @@ public sealed class ClickTests : IDisposable
         tool.scaleAction = amount => _heard.Add($"scale {amount}");
         _loop.Step();
 
+        TouchReceiver touch = tool.Touch!;
         PointerEvent[] fingers = [new() { PointerId = 1 }, new() { PointerId = 2 }];
         foreach (string step in steps.Split(' '))
         {
             PointerEvent finger = fingers[step[1] - '1'];
             var position = new Vector2(float.Parse(step[3..]), 0);
             (finger.Delta, finger.Position) = (position - finger.Position, position);
-            Action<PointerEvent> send = step[0] == 'd' ? tool.Touch!.OnPointDown : step[0] == 'm' ? tool.Touch!.OnDrag : tool.Touch!.OnPointUp;
+            Action<PointerEvent> send = step[0] == 'd' ? touch.OnPointDown : step[0] == 'm' ? touch.OnDrag : touch.OnPointUp;
             send(finger);
         }
 
@@ -75,7 +76,8 @@ public sealed class ClickTests : IDisposable
     [Fact]
     public void A_guide_lets_through_only_a_click_on_its_target()
     {
-        Button target = UILoop.AddPiece("Button").GetComponent<Button>()!, other = UILoop.AddPiece("Button").GetComponent<Button>()!;
+        Button target = UILoop.AddPiece("Button").GetComponent<Button>()!;
+        Button other = UILoop.AddPiece("Button").GetComponent<Button>()!;
         other.RectTransform.AnchoredPosition = new Vector2(0, 500);
         target.Clicked.AddListener(() => _heard.Add("target"));
         other.Clicked.AddListener(() => _heard.Add("other"));

@@ -113,7 +113,8 @@ public sealed class DialogTests
         Shot bare = loop.Shoot();
         bare.Save("look-pieces");
 
-        CommonTools.ShowCommonMsgBox("No connection", "The server could not be reached. 要重试吗？", () => { }, "Try again", () => { }, "Cancel");
+        CommonTools.ShowCommonMsgBox("No connection", "The server could not be reached.\n要重试吗？",
+            () => { }, "Try again", () => { }, "Cancel");
         loop.StepSeconds(0.3f);
         Shot boxed = loop.Shoot();
         boxed.Save("look-message-box");
@@ -122,7 +123,8 @@ public sealed class DialogTests
 
         CommonTools.HideCommonMsgBox();
         var rules = (UICommonRule)loop.Load("UI/Dialog_CommonRule");
-        rules.SetData("House rules", string.Join("\n\n", Enumerable.Repeat("Tap to turn the page, and hold your applause until the end.", 12)));
+        const string Rule = "Tap to turn the page, and hold your applause until the end.";
+        rules.SetData("House rules", string.Join("\n\n", Enumerable.Repeat(Rule, 12)));
         rules.Show();
         UICommonTools.NetOpenWaitUI();
         loop.StepSeconds(1.1f);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Footlight.Engine.Rendering;
+using Footlight.Engine.Storage;
 using Footlight.Engine.Text;
 using Footlight.Engine.UI;
 using Footlight.Testing;
@@ -22,7 +23,8 @@ public sealed class GraphicTests : IDisposable
         Assert.Equal(Vector2.One, spy.Stream[2].UV0);
 
         var image = (Image)spy.Graphic!;
-        image.Sprite = new Sprite(new Texture2D(100, 100), new Rect(0, 0, 100, 100), default, border: new Vector4(10, 20, 30, 40));
+        var border = new Vector4(10, 20, 30, 40);
+        image.Sprite = new Sprite(new Texture2D(100, 100), new Rect(0, 0, 100, 100), default, border: border);
         image.Type = ImageType.Sliced;
         _loop.Step();
         Vector2[] bottomLefts = [.. new[] { 0, 10, 270 }.SelectMany(x => new[] { 0, 20, 160 }, (x, y) => new Vector2(x, y))];
@@ -81,6 +83,21 @@ public sealed class GraphicTests : IDisposable
         Assert.Equal(-Font.Descent - 4, quads[0].Position.Y, 1.1f);
         Assert.Equal((0.5f, -0.5f), (quads[0].UV1.Y, quads[4].UV1.Y));
         Assert.Equal(0.3f * (quads[1].Position.Y + Font.Descent), quads[5].Position.X - quads[1].Position.X, 0.01f);
+    }
+
+    [Fact]
+    public void A_collection_names_sprites_that_are_files_or_written_inline()
+    {
+        Texture2D picture = AssetLibrary.Shared.Load<Texture2D>("Sprites/panel.png");
+        File.WriteAllText(Path.Combine(_loop.Data.Root, "set.asset"), """
+            { "whole": "Sprites/panel.png", "corner": { "picture": "Sprites/panel.png", "rect": [0, 0, 8, 8] } }
+            """);
+        var library = new AssetLibrary(new FolderSource(_loop.Data.Root), fallback: AssetLibrary.Shared);
+        SpriteCollection sprites = library.Load<SpriteCollection>("set.asset");
+
+        Assert.Equal(picture.Size, sprites.GetSprite("whole")!.Rect.Size);
+        Assert.Equal(new Vector2(8), sprites.GetSprite("corner")!.Rect.Size);
+        Assert.Null(sprites.GetSprite("absent"));
     }
 
     private static Vector2[] PointsOf(List<Vertex> stream) => [.. stream.Select(vertex => vertex.Position.XY())];

@@ -83,7 +83,7 @@ public sealed class WidgetPictureTests : IDisposable
         int pressed = Brightness();
         button.Interactable = false;
         int disabled = Brightness();
-        Assert.True(hovered > normal + 15 && normal > pressed + 15 && pressed > disabled + 15, $"{(normal, hovered, pressed, disabled)}");
+        Assert.All([hovered - normal, normal - pressed, pressed - disabled], step => Assert.InRange(step, 15, 60));
 
         int Brightness()
         {

@@ -7,7 +7,7 @@ using Footlight.Native;
 
 namespace Footlight.Foundation;
 
-/// <summary>Maps the design resolution onto the real screen. Every answer follows the screen and the recorded orientation.</summary>
+/// <summary>Maps the design resolution onto the real screen, in the recorded orientation.</summary>
 public sealed class AdaptionService
 {
     private const int UsualNotch = 100;
@@ -56,7 +56,8 @@ public sealed class AdaptionService
     public void NotchAdaptNode(RectTransform rect, NotchNodeAdaptType type, bool isLandscapeMode, Vector2 originPos) =>
         rect.AnchoredPosition = originPos + NotchShift(type, isLandscapeMode);
 
-    public void NotchAdaptArea(RectTransform rect, NotchNodeAdaptType type, bool isLandscapeMode, Vector2 originPos, Vector2 originSize)
+    public void NotchAdaptArea(RectTransform rect, NotchNodeAdaptType type, bool isLandscapeMode,
+        Vector2 originPos, Vector2 originSize)
     {
         Vector2 shift = NotchShift(type, isLandscapeMode);
         rect.SizeDelta = originSize + shift;
@@ -74,7 +75,8 @@ public sealed class AdaptionService
         return IsPortrait ? screen.Y - screen.X * DesignAspect : screen.X - screen.Y * DesignAspect;
     }
 
-    public void ScrollAdaptNode(RectTransform rect, ScrollNodeAdaptType type, bool isLandscapeMode, float originWidth, float originHeight)
+    public void ScrollAdaptNode(RectTransform rect, ScrollNodeAdaptType type, bool isLandscapeMode,
+        float originWidth, float originHeight)
     {
         bool isSkipped = type == (isLandscapeMode ? ScrollNodeAdaptType.Height : ScrollNodeAdaptType.Width);
         float extra = isSkipped ? 0 : GetScrollSizeDelta();

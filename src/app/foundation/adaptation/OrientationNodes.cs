@@ -91,7 +91,8 @@ public sealed class BGAdaptNode : SizeAdaptNode
 {
     public UINodeAdaptType adaptType;
 
-    public override void RefershUI(bool isLandscape) => adaptionMgr.BGAdapt(selfRect, adaptType, isLandscape, originWidth, originHeight);
+    public override void RefershUI(bool isLandscape) =>
+        adaptionMgr.BGAdapt(selfRect, adaptType, isLandscape, originWidth, originHeight);
 }
 
 /// <summary>Scales a background picture along with the screen's aspect.</summary>

@@ -2,7 +2,7 @@ using Footlight.Engine.Scene;
 
 namespace Footlight.Foundation;
 
-/// <summary>The scripts' UI blur as the overlays see it. They also appear before the scripts run, when there is no blur.</summary>
+/// <summary>The scripts' UI blur as the overlays see it. Before the scripts run, there is none.</summary>
 internal static class UIBlur
 {
     /// <summary>Whether a screen of the scripts wants the blur.</summary>

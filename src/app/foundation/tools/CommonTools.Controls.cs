@@ -5,7 +5,7 @@ namespace Footlight.Foundation;
 
 public static partial class CommonTools
 {
-    /// <summary>Makes the action the button's only one, whatever <paramref name="isClear"/> says, behind the double-tap guard.</summary>
+    /// <summary>Makes the action the button's only one, whatever the flag says, behind the double-tap guard.</summary>
     public static void SetOnClick(Button? btn, Action? call, bool isClear = true)
     {
         if (LuaClickListener.Get(btn) is not { } relay)
@@ -21,11 +21,16 @@ public static partial class CommonTools
         Listen(slider?.ValueChanged, value => call?.Invoke(value), isClear);
 
     /// <summary>The action hears only of the toggle turning on.</summary>
-    public static void SetToggleClick(Toggle? toggle, Action<bool>? call, bool isClear = true) => Listen(toggle?.ValueChanged, isOn =>
+    public static void SetToggleClick(Toggle? toggle, Action<bool>? call, bool isClear = true)
     {
-        if (isOn)
-            call?.Invoke(true);
-    }, isClear);
+        Listen(toggle?.ValueChanged, Forward, isClear);
+
+        void Forward(bool isOn)
+        {
+            if (isOn)
+                call?.Invoke(true);
+        }
+    }
 
     public static void onBtnClickInterval() => EventMgr.Ins.Dispatcher(EventKey.EVT_UICLICK_INTERVAL);
 

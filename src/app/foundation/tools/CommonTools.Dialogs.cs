@@ -36,7 +36,8 @@ public static partial class CommonTools
             box.Hide();
     }
 
-    public static bool IsShowCommonMsgBox() => FindWindow(UICommonMsgBox.WindowName) is UICommonMsgBox { SceneObject.ActiveSelf: true };
+    public static bool IsShowCommonMsgBox() =>
+        FindWindow(UICommonMsgBox.WindowName) is UICommonMsgBox { SceneObject.ActiveSelf: true };
 
     public static void ShowCommonMsgTip(string? text, float time = 1) => UICommonMsgTip.instance?.Show(text, time);
 

@@ -16,7 +16,7 @@ public sealed class OvUIComponent : FrameworkComponent
     private ObjectPool<WindowInstanceObject> InstancePool => field ??=
         GameEntry.ObjectPool.CreateSingleSpawnPool<WindowInstanceObject>(capacity: 15, expireTime: 120, autoReleaseInterval: 60);
 
-    /// <summary>Hands over an idle window at once, or a new one in a later frame; the caller shows it. A failure is logged.</summary>
+    /// <summary>Hands over an idle window at once, or a new one in a later frame, for the caller to show.</summary>
     public void LoadWindowAsync(string name, Action<Window>? onFinish) => DoLoad(name, onFinish, null);
 
     /// <summary>Views cannot be loaded by themselves.</summary>

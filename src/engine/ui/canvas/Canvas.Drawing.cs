@@ -44,7 +44,8 @@ public sealed partial class Canvas
             graphic.Draw(list, tint);
             list.ResumeClipping(outer);
         }
-        else if (clip == null || graphic.Mesh.VertexCount == 0 || clip.Value.Overlaps(WorldBox(graphic.Extent, graphic.Transform)))
+        else if (clip == null || graphic.Mesh.VertexCount == 0
+            || clip.Value.Overlaps(WorldBox(graphic.Extent, graphic.Transform)))
         {
             graphic.Draw(list, tint);
         }

@@ -16,7 +16,7 @@ public enum CanvasMode
     World,
 }
 
-/// <summary>Draws the graphics below it, parents before children; a nested canvas takes its mode and camera from the root.</summary>
+/// <summary>Draws the graphics below it, parents first; a nested canvas takes its mode and camera from the root.</summary>
 [Requires(typeof(RectTransform))]
 public sealed partial class Canvas : Renderer
 {

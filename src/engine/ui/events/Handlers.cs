@@ -7,7 +7,7 @@ public interface IPointerDownHandler
     void OnPointerDown(PointerEvent pointer);
 }
 
-/// <summary>Told when its press ends: on release, wherever that happens, or when another object takes it over as a drag.</summary>
+/// <summary>Told when its press ends: on release anywhere, or when another object takes it over as a drag.</summary>
 public interface IPointerUpHandler
 {
     void OnPointerUp(PointerEvent pointer);

@@ -8,7 +8,7 @@ namespace Footlight.Engine.UI;
 /// <summary>Follows one mouse button from its press, through a drag, to its release.</summary>
 internal sealed class PointerPress(MouseButton button)
 {
-    /// <summary>Points that the pointer may stray before a press becomes a drag, or between the presses of a double click.</summary>
+    /// <summary>Points that the pointer may stray before a press becomes a drag, or within a double click.</summary>
     private const float Slack = 8;
     private const float DoubleClickSeconds = 0.4f;
 

@@ -157,8 +157,8 @@ public sealed class MeshBuilder
     private ReadOnlySpan<Vertex> VerticesOf(int run) =>
         Vertices[_runs[run].FirstVertex..(run + 1 < _runs.Count ? _runs[run + 1].FirstVertex : VertexCount)];
 
-    private ReadOnlySpan<int> IndicesOf(int run) =>
-        CollectionsMarshal.AsSpan(_indices)[_runs[run].FirstIndex..(run + 1 < _runs.Count ? _runs[run + 1].FirstIndex : IndexCount)];
+    private ReadOnlySpan<int> IndicesOf(int run) => CollectionsMarshal.AsSpan(_indices)
+        [_runs[run].FirstIndex..(run + 1 < _runs.Count ? _runs[run + 1].FirstIndex : IndexCount)];
 
     /// <summary>Triangles that share a texture and a material; they last until the next run begins.</summary>
     private readonly record struct Run(Texture? Texture, Material? Material, int FirstVertex, int FirstIndex);

@@ -30,8 +30,8 @@ public static class MeshUtil
     private const float ItalicShear = 0.3f;
     private const char MissingCharacter = '\u25A1';
 
-    public static void AddQuad(float left, float bottom, float right, float top, Color c, MeshBuilder vh) =>
-        vh.AddQuad(Plain(new(left, bottom), c), Plain(new(left, top), c), Plain(new(right, top), c), Plain(new(right, bottom), c));
+    public static void AddQuad(float left, float bottom, float right, float top, Color c, MeshBuilder vh) => vh.AddQuad(
+        Plain(new(left, bottom), c), Plain(new(left, top), c), Plain(new(right, top), c), Plain(new(right, bottom), c));
 
     public static void AddQuad(Vector2 p1, Vector2 p2, Vector2 p3, Vector2 p4, Color c, MeshBuilder vh)
     {

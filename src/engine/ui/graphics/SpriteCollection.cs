@@ -13,7 +13,11 @@ public sealed class SpriteCollection : EngineObject, IAsset<SpriteCollection>
     {
         var collection = new SpriteCollection { Name = Path.GetFileNameWithoutExtension(name) };
         foreach ((string key, DataNode value) in library.ReadData(name).Members)
-            collection._sprites[key] = value.Kind == JsonValueKind.String ? value.AsAsset<Sprite>(library) : Sprite.Read(value, library);
+        {
+            bool isFile = value.Kind == JsonValueKind.String;
+            collection._sprites[key] = isFile ? value.AsAsset<Sprite>(library) : Sprite.Read(value, library);
+        }
+
         return collection;
     }
 

@@ -14,7 +14,7 @@ public interface ILayoutElement
 /// <summary>Asks for preferred sizes, and has layouts run. Widths are settled first, as heights depend on them.</summary>
 public static class Layout
 {
-    /// <summary>What a <see cref="LayoutElement"/> says, else the most that a component asks for, else the present size.</summary>
+    /// <summary>What a <see cref="LayoutElement"/> says, else the most that a component asks for, else its size.</summary>
     public static float PreferredSize(RectTransform rect, Axis axis)
     {
         float largest = -1;

@@ -43,7 +43,7 @@ public sealed partial class ScrollView : Behaviour
     /// <summary>Runs from bottom to top. Hidden while all the content is in view.</summary>
     public ScrollBar? VerticalBar { get; set => field = Connect(field, value, OnVerticalBar); }
 
-    /// <summary>Raised with <see cref="NormalizedPosition"/>, at most once a frame, when the content has moved or changed size.</summary>
+    /// <summary>Raised with <see cref="NormalizedPosition"/>, in each frame in which the content moved or was resized.</summary>
     public Signal<Vector2> ValueChanged { get; } = new();
 
     /// <summary>(0, 0) shows the content's bottom left, (1, 1) its top right.</summary>

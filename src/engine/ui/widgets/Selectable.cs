@@ -9,7 +9,7 @@ public enum ControlTransition
 {
     None,
 
-    /// <summary>Lights up its target graphic under the pointer; dims all of it when pressed, and fades it when disabled.</summary>
+    /// <summary>Lights up its target graphic under the pointer; dims all of it when pressed or disabled.</summary>
     Tint,
 
     /// <summary>Plays its animator's state "Normal", "Hovered", "Pressed" or "Disabled".</summary>
@@ -18,7 +18,8 @@ public enum ControlTransition
 
 /// <summary>A control: it can be hovered, pressed, selected and switched off.</summary>
 [Requires(typeof(RectTransform))]
-public class Selectable : Behaviour, IPointerDownHandler, IPointerUpHandler, IPointerEnterHandler, IPointerExitHandler, ISelectHandler
+public class Selectable : Behaviour,
+    IPointerDownHandler, IPointerUpHandler, IPointerEnterHandler, IPointerExitHandler, ISelectHandler
 {
     private const float FadeSeconds = 0.1f;
     private const float HoverHighlight = 0.22f;
@@ -60,7 +61,8 @@ public class Selectable : Behaviour, IPointerDownHandler, IPointerUpHandler, IPo
 
     protected bool IsPressed { get; private set; }
 
-    private State CurrentState => !Interactable ? State.Disabled : IsPressed ? State.Pressed : IsHovered ? State.Hovered : State.Normal;
+    private State CurrentState =>
+        !Interactable ? State.Disabled : IsPressed ? State.Pressed : IsHovered ? State.Hovered : State.Normal;
 
     public void Select() => EventSystem.Current.Selected = SceneObject;
 
