@@ -1,6 +1,7 @@
 using System.Runtime.InteropServices;
 using Footlight.Backend;
 using Footlight.Engine;
+using Footlight.Engine.Storage;
 
 namespace Footlight.Desktop;
 
@@ -28,11 +29,29 @@ internal static class Program
             return 0;
         }
         catch (Exception error)
-            when (error is SettingsException or BackendException or IOException or UnauthorizedAccessException)
+            when (error is SettingsException or BackendException or DataException or IOException or UnauthorizedAccessException)
         {
             Console.Error.WriteLine($"footlight: {error.Message.ReplaceLineEndings(" ")}");
             return error is SettingsException ? BadSettings : CannotRun;
         }
+    }
+
+    /// <summary>Each takes about as long as the other. The engine belongs to the worker until it is done.</summary>
+    private static DesktopWindow OpenWindowWhilePreparing(AppSettings settings, Startup startup)
+    {
+        Task preparing = Task.Run(startup.Prepare);
+        DesktopWindow window;
+        try
+        {
+            window = new DesktopWindow(settings.Window);
+        }
+        finally
+        {
+            preparing.GetAwaiter().GetResult();
+        }
+
+        window.Attach();
+        return window;
     }
 
     private static void Run(AppSettings settings)
@@ -44,7 +63,8 @@ internal static class Program
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitCleanly);
 
         BackendServices.Install();
-        var window = new DesktopWindow(settings.Window);
+        startup.WarmUp();
+        DesktopWindow window = OpenWindowWhilePreparing(settings, startup);
         BackendServices.OpenDevices();
         startup.Run();
 

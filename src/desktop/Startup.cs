@@ -1,5 +1,6 @@
 using System.Reflection;
 using System.Security.Cryptography;
+using System.Text;
 using Footlight.Engine;
 using Footlight.Engine.Scene;
 using Footlight.Engine.Storage;
@@ -20,7 +21,7 @@ public sealed class Startup : IDisposable
 
     private readonly AppSettings _settings;
     private readonly string _dataFolder;
-    private readonly string _secret;
+    private readonly Lazy<string> _secret;
     private readonly Task<LocalServer>? _server;
 
     public Startup(AppSettings settings)
@@ -30,35 +31,53 @@ public sealed class Startup : IDisposable
 
         _settings = settings;
         _dataFolder = Directory.CreateDirectory(settings.PersistentDataPath).FullName;
-        _secret = settings.HeaderSecret;
-        if (settings.Ip.Length > 0 || settings.EditorIp.Length > 0)
-            return;
-
-        _secret = RandomNumberGenerator.GetHexString(32);
-        _server = Task.Run(StartServer);
+        bool isLocal = settings.Ip.Length == 0 && settings.EditorIp.Length == 0;
+        _secret = new Lazy<string>(() => isLocal ? RandomNumberGenerator.GetHexString(32) : settings.HeaderSecret);
+        _server = isLocal ? Task.Run(StartServer) : null;
     }
 
     /// <summary>The local server, once it listens; null when the settings name another.</summary>
     public LocalServer? Server => _server?.GetAwaiter().GetResult();
 
-    /// <summary>Loads the start scene; the frames that follow do the rest.</summary>
-    public void Run()
+    /// <summary>
+    /// Has pool threads go through a request once. The first use of HTTP, hashing and JSON costs a tenth of a second of
+    /// loading, which the launch request is then spared. Nothing depends on the outcome.
+    /// </summary>
+    public void WarmUp()
+    {
+        _ = Task.Run(() => HMACSHA256.HashData("key"u8, Encoding.UTF8.GetBytes(RecordJson.Write(new VersionConfigData()))));
+        _ = Task.Run(async () =>
+        {
+            using var client = new HttpClient(new SocketsHttpHandler { UseProxy = false });
+            using var form = new FormUrlEncodedContent([]);
+            if (_server is not null)
+                (await client.PostAsync((await _server).Url + CSNetUrlConfig.getConfig, form)).Dispose();
+        });
+    }
+
+    /// <summary>Reads the start scene. This needs no window, and creates nothing in the world.</summary>
+    public void Prepare()
     {
         App.PersistentDataPath = _dataFolder;
-        var content = new FolderSource(_settings.Content);
-        AssetLibrary.Shared = new AssetLibrary(content, "Assets/GameMain/Res/");
+        AssetLibrary.Shared = new AssetLibrary(new FolderSource(_settings.Content), "Assets/GameMain/Res/");
         Layers.Define(Constant.Layer.TargetableObjectLayerName, 10);
         Layers.Define(GlobalObjComponent.NoBlurLayerName, 11);
         foreach (string name in OwnAssemblies)
             ComponentTypes.Register(Assembly.Load(name));
 
+        AssetLibrary.Shared.Load<SceneObject>(StartScene);
+    }
+
+    /// <summary>Puts the prepared start scene in the world; the frames that follow do the rest.</summary>
+    public void Run()
+    {
         if (_settings.Platform == HostPlatform.Android)
             Java.Runtime = new SimulatedSdk();
 
         Scenes.Load(StartScene);
         GameEntry.BuiltinData.IsEditor = _settings.StoryEditor;
         GameEntry.Base.EditorResourceMode = _settings.ResourceMode == ContentMode.Editor;
-        GameEntry.Resource.ReadOnlyPath = content.Root;
+        GameEntry.Resource.ReadOnlyPath = Path.GetFullPath(_settings.Content);
         GameEntry.Resource.ResourceMode =
             _settings.ResourceMode == ContentMode.Updatable ? ResourceMode.Updatable : ResourceMode.Packaged;
         NameServers();
@@ -78,7 +97,7 @@ public sealed class Startup : IDisposable
     {
         ContentFolder = _settings.Content,
         DataFolder = Path.Combine(_dataFolder, "Server"),
-        Secret = _secret,
+        Secret = _secret.Value,
         Updatable = _settings.ResourceMode == ContentMode.Updatable,
         ReportError = Log.Error,
     });
@@ -89,7 +108,7 @@ public sealed class Startup : IDisposable
         CSNetUrlConfig.editor_ip = FirstGiven(_settings.EditorIp, CSNetUrlConfig.ip).TrimEnd('/');
         CSNetUrlConfig.statUrl = FirstGiven(_settings.StatUrl, Server?.StatUrl);
         CSNetUrlConfig.feedBackUrl = _settings.FeedBackUrl;
-        CSNetUrlConfig.headerSecret = _secret;
+        CSNetUrlConfig.headerSecret = _secret.Value;
         GameEntry.Http.m_url = _settings.MUrl;
     }
 }

@@ -23,6 +23,7 @@ public sealed class WindowTests
         Assert.Equal(0, setenv("DISPLAY", display.Name, 1));
         SDL3.SDL_SetHintWithPriority(SDL3.SDL_HINT_VIDEO_DRIVER, "x11", SDL_HintPriority.SDL_HINT_OVERRIDE);
         var window = new DesktopWindow(null);
+        window.Attach();
         Assert.Equal(new Vector2(540, 1170), Screen.Size);
 
         var camera = new SceneObject().AddComponent<Camera>();

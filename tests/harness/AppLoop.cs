@@ -17,6 +17,7 @@ public partial class AppLoop : TestLoop
         _startup = new Startup(configure?.Invoke(settings) ?? settings);
         if (pixels)
             Pixels.Open();
+        _startup.Prepare();
         _startup.Run();
     }
 

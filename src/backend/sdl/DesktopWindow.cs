@@ -42,9 +42,6 @@ public sealed unsafe partial class DesktopWindow : IWindow
             SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY);
         SDL_SetWindowMinimumSize(Window, SmallestSide, SmallestSide);
         SDL_GL_SetSwapInterval(1);
-
-        Screen.Window = this;
-        ReportSize();
     }
 
     /// <summary>Of the display that the window is on, in frames a second.</summary>
@@ -73,6 +70,14 @@ public sealed unsafe partial class DesktopWindow : IWindow
             SDL_GetWindowSize(Window, &width, &height);
             return new Vector2(width, height);
         }
+    }
+
+    /// <summary>Joins the running frame loop. Until now the window has left the engine alone, free for another thread.</summary>
+    public void Attach()
+    {
+        _session.Attach();
+        Screen.Window = this;
+        ReportSize();
     }
 
     /// <summary>Shows what the frame has drawn.</summary>

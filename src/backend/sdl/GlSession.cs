@@ -14,6 +14,7 @@ public sealed unsafe class GlSession
 {
     private readonly SDL_GLContextState* _context;
     private readonly GlDevice _device;
+    private readonly string _version;
 
     /// <summary>Takes over a started video system.</summary>
     internal GlSession(int width, int height, SDL_WindowFlags flags)
@@ -35,9 +36,8 @@ public sealed unsafe class GlSession
         }
 
         var gl = GL.GetApi(name => SDL_GL_GetProcAddress(name));
-        Graphics.Device = _device = new GlDevice(gl);
-        Device.GraphicsVersion = $"OpenGL {gl.GetStringS(StringName.Version)}";
-        FrameLoop.Current.Stopped += Close;
+        _device = new GlDevice(gl);
+        _version = $"OpenGL {gl.GetStringS(StringName.Version)}";
     }
 
     internal SDL_Window* Window { get; }
@@ -49,7 +49,9 @@ public sealed unsafe class GlSession
         SDL_SetHintWithPriority(SDL_HINT_VIDEO_DRIVER, "offscreen", SDL_HintPriority.SDL_HINT_OVERRIDE);
         SDL_SetHint(SDL_HINT_NO_SIGNAL_HANDLERS, "1");
         StartVideo();
-        return new GlSession(Screen.Width, Screen.Height, SDL_WindowFlags.SDL_WINDOW_HIDDEN);
+        var session = new GlSession(Screen.Width, Screen.Height, SDL_WindowFlags.SDL_WINDOW_HIDDEN);
+        session.Attach();
+        return session;
     }
 
     /// <summary>Shows what the frame has drawn, if it drew anything.</summary>
@@ -67,6 +69,13 @@ public sealed unsafe class GlSession
 
     /// <summary>The window has lost its picture, and needs it again even if nothing is drawn.</summary>
     internal void Invalidate() => _device.NeedsPresenting = true;
+
+    internal void Attach()
+    {
+        Graphics.Device = _device;
+        Device.GraphicsVersion = _version;
+        FrameLoop.Current.Stopped += Close;
+    }
 
     internal static void StartVideo()
     {
