@@ -24,7 +24,8 @@ internal sealed class WarmStart : Benchmark
 
     private static double SecondsToMainScreen(string dataFolder)
     {
-        var start = new ProcessStartInfo(Path.Combine(Repository.Root, "out", "footlight"), [$"--persistentDataPath={dataFolder}"])
+        string program = Path.Combine(Repository.Root, "out", "footlight");
+        var start = new ProcessStartInfo(program, [$"--persistentDataPath={dataFolder}"])
         {
             RedirectStandardOutput = true,
             Environment = { ["SDL_VIDEO_DRIVER"] = "offscreen", ["SDL_AUDIO_DRIVER"] = "dummy" },

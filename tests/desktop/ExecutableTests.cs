@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Footlight.Testing;
 
 namespace Footlight.Desktop.Tests;
@@ -29,6 +30,31 @@ public sealed class ExecutableTests
         {
             app.Kill();
         }
+    }
+
+    [Theory]
+    [InlineData("packaged")]
+    [InlineData("updatable")]
+    public async Task From_an_empty_data_folder_it_reaches_the_main_screen_in_a_window_without_an_error(string mode)
+    {
+        using var display = new VirtualDisplay();
+        using var data = new TempFolder();
+        string[] command = Programs.Footlight($"--resourceMode={mode}", $"--persistentDataPath={data.Root}");
+        using Process app = Programs.Start(command, $"DISPLAY={display.Name}");
+        Task<string> errors = app.StandardError.ReadToEndAsync();
+        try
+        {
+            using var patience = new CancellationTokenSource(Programs.Patience);
+            while (await app.StandardOutput.ReadLineAsync(patience.Token) is { } line && line != "The main screen is open.")
+                Assert.DoesNotContain("warning", line);
+            Assert.False(app.HasExited);
+        }
+        finally
+        {
+            app.Kill();
+        }
+
+        Assert.Equal("", await errors);
     }
 
     [Theory]

@@ -14,7 +14,8 @@ public partial class AppLoop
     /// <summary>Long enough for a window's transition, and for the guard against double clicks to lift.</summary>
     private const float SettleSeconds = 0.5f;
 
-    private static LuaState Scripts => GameEntry.Lua.luaEnv ?? throw new InvalidOperationException("The scripts have not started.");
+    private static LuaState Scripts =>
+        GameEntry.Lua.luaEnv ?? throw new InvalidOperationException("The scripts have not started.");
 
     /// <summary>The first active object at a path such as "Frame/Confirm", which may begin anywhere in the world.</summary>
     public static SceneObject Find(string path) =>

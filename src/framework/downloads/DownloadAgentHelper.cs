@@ -2,7 +2,7 @@ using Footlight.Engine.Scene;
 
 namespace Footlight.Framework;
 
-/// <summary>Does the network work of one download at a time for the <see cref="DownloadComponent"/>, on the main thread.</summary>
+/// <summary>Carries one download at a time for the <see cref="DownloadComponent"/>, on the main thread.</summary>
 public abstract class DownloadAgentHelper : Behaviour
 {
     /// <summary>A received chunk: buffer, offset and length. The buffer is only valid during the call.</summary>

@@ -77,7 +77,7 @@ public sealed class EntityComponent : FrameworkComponent
                 throw new FrameworkException($"Entity {child.Id} cannot be attached to itself or to one that it carries.");
         }
 
-        Transform place = (string.IsNullOrEmpty(parentTransformPath) ? owner.Transform : owner.Transform.Find(parentTransformPath))
+        Transform place = owner.Transform.Find(parentTransformPath ?? "")
             ?? throw new FrameworkException($"Entity {ownerId} has no child '{parentTransformPath}'.");
 
         DetachEntity(child, userData);

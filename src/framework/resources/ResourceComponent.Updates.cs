@@ -30,15 +30,18 @@ public sealed partial class ResourceComponent
     public void InitResources() => AssetLibrary.Shared.Files = new FolderSource(ReadOnlyPath);
 
     /// <summary>True when the version list must be updated, because there is none of that version here.</summary>
-    public bool CheckVersionList(int latestInternalResourceVersion) => (_list = Store.FindList(latestInternalResourceVersion)) is null;
+    public bool CheckVersionList(int latestInternalResourceVersion) =>
+        (_list = Store.FindList(latestInternalResourceVersion)) is null;
 
     /// <param name="finished">Hears null when the announced list has arrived, else what went wrong.</param>
-    public void UpdateVersionList(int length, int hashCode, int compressedLength, int compressedHashCode, Action<string?> finished)
+    public void UpdateVersionList(
+        int length, int hashCode, int compressedLength, int compressedHashCode, Action<string?> finished)
     {
         // The hash in the local name keeps the partial download of another list from being continued.
         VersionList? arrived = null;
-        var file = new CheckedFile(VersionListFile, UriOf(VersionListFile), Store.DownloadPath($"list-{compressedHashCode:x8}.gz"),
-            compressedLength, bytes => arrived = Store.AddList(bytes, length, hashCode, compressedLength, compressedHashCode));
+        string path = Store.DownloadPath($"list-{compressedHashCode:x8}.gz");
+        var file = new CheckedFile(VersionListFile, UriOf(VersionListFile), path, compressedLength,
+            bytes => arrived = Store.AddList(bytes, length, hashCode, compressedLength, compressedHashCode));
         NewBatch(firesEvents: false).Run([file], error =>
         {
             _list = arrived;
@@ -77,7 +80,8 @@ public sealed partial class ResourceComponent
     private CheckedFile FileOf(ResourceEntry entry)
     {
         string fileName = entry.Sha256 + ".gz";
-        return new(entry.Name, UriOf(fileName), Store.DownloadPath(fileName), entry.CompressedLength, bytes => Store.Add(bytes, entry));
+        return new CheckedFile(entry.Name, UriOf(fileName), Store.DownloadPath(fileName), entry.CompressedLength,
+            bytes => Store.Add(bytes, entry));
     }
 
     private string UriOf(string fileName) => $"{UpdatePrefixUri.TrimEnd('/')}/{fileName}";

@@ -30,7 +30,7 @@ public sealed partial class ResourceComponent : FrameworkComponent
     /// <summary>The folder for updated resources.</summary>
     public string ReadWritePath => Path.Combine(App.PersistentDataPath, "Resources");
 
-    /// <summary>The read-only file system: the installed content, overlaid with the updated resources once they are whole.</summary>
+    /// <summary>The read-only file system: the installed content, overlaid with an update once that is whole.</summary>
     public IFileSource Files => AssetLibrary.Shared.Files;
 
     /// <summary>

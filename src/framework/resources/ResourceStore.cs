@@ -63,12 +63,15 @@ internal sealed class ResourceStore(string folder)
     /// <summary>Makes a list whose files are all here the current one, and deletes what it does not need.</summary>
     public IFileSource Adopt(VersionList list, IFileSource installed)
     {
-        if (File.Exists(PendingListPath))
+        try
         {
-            File.Move(PendingListPath, CurrentListPath, overwrite: true);
-            HashSet<string> needed = [.. list.Contents.Select(PathOf)];
-            foreach (string path in FilesIn(FilesFolder).Concat(FilesIn(DownloadsFolder)).Where(path => !needed.Contains(path)))
-                File.Delete(path);
+            if (File.Exists(PendingListPath))
+                ReplaceCurrent(list);
+        }
+        catch (Exception error) when (StagedFile.IsRefusal(error))
+        {
+            // The new version is whole either way, so this run can use it.
+            Log.Warning($"The former resources could not be cleared away: {error.Message}");
         }
 
         return new Overlay(this, list, installed);
@@ -97,6 +100,13 @@ internal sealed class ResourceStore(string folder)
         return gzip.ReadAtLeast(plain, plain.Length, throwOnEndOfStream: false) == length && gzip.ReadByte() < 0
             ? plain
             : throw new InvalidDataException($"it is not {length} bytes long");
+    }
+
+    private void ReplaceCurrent(VersionList list)
+    {
+        File.Move(PendingListPath, CurrentListPath, overwrite: true);
+        foreach (string path in FilesIn(FilesFolder).Concat(FilesIn(DownloadsFolder)).Except(list.Contents.Select(PathOf)))
+            File.Delete(path);
     }
 
     private string PathOf(ResourceEntry entry) => Path.Combine(FilesFolder, entry.Sha256);

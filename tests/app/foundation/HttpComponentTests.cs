@@ -152,7 +152,8 @@ public sealed class HttpComponentTests : IDisposable
     public void The_token_is_renewed_when_twelve_hours_are_left_and_a_minute_later_if_that_fails()
     {
         CSNetUrlConfig.curHost = _server.Root;
-        _server.Serve(CSNetUrlConfig.login, Grant("first", 43200 + 120), Reply.Ok("""{"error_code":500}"""), Grant("second", 86400));
+        _server.Serve(CSNetUrlConfig.login,
+            Grant("first", 43200 + 120), Reply.Ok("""{"error_code":500}"""), Grant("second", 86400));
         Http.Login(code => Hear(code, ""), 3, "reader", isWait: false);
         Assert.Equal((0, "Bearer first", 7), (Outcome().Code, Http.token, Http.playerID));
         Time.Scale = 60;
@@ -166,8 +167,8 @@ public sealed class HttpComponentTests : IDisposable
         Assert.DoesNotContain(_app.Logged, entry => entry.Message.Contains("first") || entry.Message.Contains(Device.UniqueId));
     }
 
-    private static Reply Grant(string token, int seconds) =>
-        Reply.Ok(RecordJson.Write(new { data = new { access_token = token, token_type = "Bearer", expires_in = seconds, uid = 7 } }));
+    private static Reply Grant(string token, int seconds) => Reply.Ok(RecordJson.Write(
+        new { data = new { access_token = token, token_type = "Bearer", expires_in = seconds, uid = 7 } }));
 
     private void Hear(int code, string body) => _outcomes.Add((code, body));
 

@@ -1,5 +1,8 @@
+using System.Numerics;
+using System.Text.RegularExpressions;
 using Footlight.Desktop;
 using Footlight.Engine;
+using Footlight.Engine.Rendering;
 using Footlight.Engine.Scene;
 using Footlight.Framework;
 using Footlight.Testing;
@@ -39,7 +42,8 @@ public sealed class LaunchTests
     public void An_updatable_build_shows_its_progress_runs_what_it_downloaded_and_downloads_it_once()
     {
         using var data = new TempFolder();
-        AppSettings Updatable(AppSettings settings) => settings with { ResourceMode = ContentMode.Updatable, PersistentDataPath = data.Root };
+        AppSettings Updatable(AppSettings settings) =>
+            settings with { ResourceMode = ContentMode.Updatable, PersistentDataPath = data.Root };
         using (var app = new AppLoop(Updatable))
         {
             app.StepUntil(() => Scenes.FindAll<UpdateResourceForm>() is [{ m_ProgressSlider.Value: > 0 }]);
@@ -49,7 +53,8 @@ public sealed class LaunchTests
         }
 
         // Marks the stored copy of a module, without changing its length.
-        string stored = Directory.GetFiles(data["Resources/files"]).Single(path => File.ReadAllText(path).Contains("M.NO_ANSWER = -1"));
+        string stored = Directory.GetFiles(data["Resources/files"])
+            .Single(path => File.ReadAllText(path).Contains("M.NO_ANSWER = -1"));
         File.WriteAllText(stored, File.ReadAllText(stored).Replace("M.NO_ANSWER = -1", "M.NO_ANSWER = -7"));
         using (var app = new AppLoop(Updatable))
         {
@@ -69,7 +74,7 @@ public sealed class LaunchTests
     public void A_step_that_fails_stops_the_start_at_a_box_whose_confirm_tries_again(string path, string answer, string? error)
     {
         using var app = new AppLoop(settings => settings with { ResourceMode = ContentMode.Updatable });
-        app.Server.Intercept = request => System.Text.RegularExpressions.Regex.IsMatch(request.Path, path) ? answer : null;
+        app.Server.Intercept = request => Regex.IsMatch(request.Path, path) ? answer : null;
 
         app.StepUntil(CommonTools.IsShowCommonMsgBox);
         app.StepSeconds(1);
@@ -90,7 +95,8 @@ public sealed class LaunchTests
               "version": { "version": "3.2.7", "force_at": 1, "package_link": "https://example.org/app", "version_cont": "{}" },
               "sys_conf": { "server_time": "5000000000" }, "is_stop": { "is_stop": "1" } } }
             """);
-        using var app = new AppLoop(settings => settings with { Ip = server.Root, HeaderSecret = "key", ResourceMode = ContentMode.Updatable });
+        using var app = new AppLoop(settings =>
+            settings with { Ip = server.Root, HeaderSecret = "key", ResourceMode = ContentMode.Updatable });
         List<string> opened = [];
         Device.UrlOpener = opened.Add;
 
@@ -133,6 +139,21 @@ public sealed class LaunchTests
     [InlineData("9.9", "0.0.1", true)]
     public void A_version_is_less_when_any_of_its_numbers_is(string left, string right, bool less) =>
         Assert.Equal(less, new Version(left) < new Version(right));
+
+    [Fact]
+    public void Unix_time_cuts_fractions_and_the_recorded_orientation_orders_the_screen_size()
+    {
+        using var loop = new TestLoop();
+        DateTime moment = DateTime.UnixEpoch.AddMilliseconds(1999);
+        Assert.Equal((1, 1999), (DateTimeUtil.DateTimeToTimeStamp(moment), DateTimeUtil.DateTimeToLongTimeStamp(moment)));
+        Assert.Equal(moment, DateTimeUtil.LongTimeStampToDateTime(1999).ToUniversalTime());
+
+        var record = new SystemRecordService();
+        record.SetScreenOrientataion(ScreenOrientation.LandscapeLeft);
+        Assert.Equal((true, new Vector2(1170, 540)), (record.isScreenChange, record.GetScreenResolution()));
+        record.SetScreenOrientataion(ScreenOrientation.LandscapeLeft);
+        Assert.False(record.isScreenChange);
+    }
 
     private static string RoadToTheScripts(AppLoop app)
     {

@@ -19,7 +19,8 @@ public sealed class MainScreenTests
         Assert.Equal($"Reader no. {GameEntry.Http.playerID}", reader.Text);
         Shot shot = app.Shoot();
         shot.Save("main-screen");
-        Assert.True(shot.Count(pixel => Shot.AreClose(pixel, new Color32(0xf2, 0xc5, 0x72, 0xff), 8)) > 1000, "The title is missing.");
+        var gold = new Color32(0xf2, 0xc5, 0x72, 0xff);
+        Assert.True(shot.Count(pixel => Shot.AreClose(pixel, gold, 8)) > 1000, "The title is missing.");
 
         app.Tap("Toolbar/Language");
         Assert.StartsWith("读者", reader.Text);
@@ -56,7 +57,10 @@ public sealed class MainScreenTests
         foreach (string broken in (string[])["", "{", "[1,]", "{1:2}", "\"a", "\"\\x\"", "1 2"])
             Assert.StartsWith("JSON: expected", app.Lua<string>($"return select(2, pcall(json.decode, [=[{broken}]=]))"));
 
-        app.Lua("require('core.api').post('/prop/v1/receive_prop', { type = 7, prop_id = 7, number = 5 }, function(data) got = data end)");
+        app.Lua("""
+            local gift = { type = 7, prop_id = 7, number = 5 }
+            require('core.api').post('/prop/v1/receive_prop', gift, function(data) got = data end)
+            """);
         app.StepUntil(() => app.Lua<bool>("return got ~= nil"));
         Assert.Equal(5, app.Lua<int>("return got.cur_number"));
     }

@@ -74,7 +74,8 @@ public sealed class ResourceUpdateTests : IDisposable
         Publish(1, ("a", "eve"));
         Assert.Contains("announced", UpdateList(announced));
 
-        byte[] crooked = """{"version":1,"resources":[{"name":"a","length":1,"sha256":"../x","compressedLength":1}]}"""u8.ToArray();
+        byte[] crooked =
+            """{"version":1,"resources":[{"name":"a","length":1,"sha256":"../x","compressedLength":1}]}"""u8.ToArray();
         _loop.Cdn.Files[ListUri] = Gzip(crooked);
         Assert.Contains("hexadecimal", UpdateList(crooked));
         Assert.True(Resources.CheckVersionList(1));
@@ -92,7 +93,8 @@ public sealed class ResourceUpdateTests : IDisposable
         return packed.ToArray();
     }
 
-    private string[] Read(params string[] names) => [.. names.Select(name => Encoding.UTF8.GetString(Resources.Files.Read(name)))];
+    private string[] Read(params string[] names) =>
+        [.. names.Select(name => Encoding.UTF8.GetString(Resources.Files.Read(name)))];
 
     private byte[] Publish(int version, params (string Name, string Text)[] files)
     {

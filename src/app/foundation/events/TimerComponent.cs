@@ -3,7 +3,7 @@ using Footlight.Framework;
 
 namespace Footlight.Foundation;
 
-/// <summary>Delayed and repeating callbacks in scaled time. A callback has one timer at most: adding it again restarts it.</summary>
+/// <summary>Delayed and repeating callbacks in scaled time. Adding a callback again restarts its one timer.</summary>
 public sealed class TimerComponent : FrameworkComponent
 {
     /// <summary>The count of a timer that repeats until it is removed.</summary>
@@ -13,7 +13,8 @@ public sealed class TimerComponent : FrameworkComponent
 
     public delegate void CallBack(object? data);
 
-    public void AddDelayCallBack(float time, CallBack? callBack, object? data) => AddDelayCallBack(time, 1, callBack, false, data);
+    public void AddDelayCallBack(float time, CallBack? callBack, object? data) =>
+        AddDelayCallBack(time, 1, callBack, false, data);
 
     public void AddDelayCallBack(float time, int times, CallBack? callBack, object? data) =>
         AddDelayCallBack(time, times, callBack, false, data);

@@ -118,7 +118,7 @@ public sealed partial class HttpComponent
         if (!string.IsNullOrEmpty(token))
             request.AddHeader(authorizationKey, token);
 
-        request.AddHeader(signKey,
-            GetSign(parameters, build.AppID, deviceId, build.GameVersion, GetChannel(), build.PackageName, nonce, timestamp, language));
+        request.AddHeader(signKey, GetSign(
+            parameters, build.AppID, deviceId, build.GameVersion, GetChannel(), build.PackageName, nonce, timestamp, language));
     }
 }

@@ -15,7 +15,7 @@ public sealed partial class HttpComponent
     /// <summary>Asks caches on the way to stay out of an unsigned send.</summary>
     public bool NIMBUSNET_DISABLE_CACHING;
 
-    /// <summary>Posts compressed JSON once, without headers or signature. The callback hears 0 and the body, or -1 and why.</summary>
+    /// <summary>Posts compressed JSON once, unsigned. The callback hears 0 and the body, or -1 and why.</summary>
     public HttpRequest HttpSend(string url, string sendJson, Action<int, string>? callback,
         int connetTimeout = CONNET_TIMEOUT, int timeout = TIMEOUT)
     {

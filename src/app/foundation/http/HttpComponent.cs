@@ -34,9 +34,8 @@ public sealed partial class HttpComponent : FrameworkComponent
     /// <summary>The network box has been shown; a run of the app shows it once.</summary>
     public bool isRetrying;
 
-    internal int reqID;
-
     private readonly List<Call> requestList = [];
+    private int reqID;
 
     /// <summary>Posts to a path below the API root.</summary>
     public void ReqClientPost(string path, Action<int, string>? callBack, Parameters? dic = null, bool isForceWait = true,
@@ -66,7 +65,10 @@ public sealed partial class HttpComponent : FrameworkComponent
         // Retries must send what the caller gave, whatever becomes of its map meanwhile.
         Parameters? parameters = dic is null ? null : new Parameters(dic, SignatureKeyOrder.Instance);
         int id = requestID == 0 ? GetRequestID() : requestID;
-        Send(new Call(id, url, method, callBack, parameters, timeout, connectTimeout, showCommonMsg) { RetriesLeft = retryCount });
+        Send(new Call(id, url, method, callBack, parameters, timeout, connectTimeout, showCommonMsg)
+        {
+            RetriesLeft = retryCount,
+        });
     }
 
     public int GetRequestID() => reqID = reqID == int.MaxValue - 1 ? 1 : reqID + 1;

@@ -4,7 +4,7 @@ using Footlight.Native;
 
 namespace Footlight.Foundation;
 
-/// <summary>The entrance: fetches the launch configuration and applies it, asking the user to try again until that works.</summary>
+/// <summary>The entrance: fetches and applies the launch configuration, offering to try again until that works.</summary>
 public sealed class ProcedureLaunch : ProcedureBase
 {
     /// <summary>The accepted answer, which the next update applies.</summary>
