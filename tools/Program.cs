@@ -13,6 +13,8 @@ IStep[] steps =
     new PictureStep("tools/art/ui", "content/Assets/GameMain/Res/Sprites"),
     new PictureStep("tools/art/story", "content/Story/cdn"),
     new PuppetStep("tools/art/puppets", "content/Story/cdn/characters"),
+    new StoryStep("tools/story", "content/Story"),
+    new SoundStep("content/Story/cdn", "content/Assets/GameMain/Res/Build/Sounds"),
 ];
 
 var filter = args.FirstOrDefault() ?? "";
