@@ -1,0 +1,7 @@
+// Fills its target with _Color.
+#pragma blend off
+
+void main()
+{
+    fragColor = color;
+}
