@@ -6,7 +6,7 @@ using Footlight.Engine.Scene;
 namespace Footlight.Assets;
 
 /// <summary>Fetches a text from the web or the device without holding up the frame.</summary>
-internal sealed class TextLoader
+public sealed class TextLoader
 {
     private bool _isDone;
     private string? _text;
