@@ -1,4 +1,5 @@
 using Footlight.Desktop;
+using Footlight.Engine.Rendering;
 using Footlight.Server;
 
 namespace Footlight.Testing;
@@ -11,12 +12,14 @@ public partial class AppLoop : TestLoop
 
     /// <param name="configure">Changes the settings, as in <c>settings => settings with { StoryEditor = true }</c>.</param>
     /// <param name="pixels">Really draws, for <see cref="Shoot"/>; the test must then not await.</param>
-    public AppLoop(Func<AppSettings, AppSettings>? configure = null, bool pixels = false)
+    public AppLoop(Func<AppSettings, AppSettings>? configure = null, bool pixels = false, int width = 540, int height = 1170)
     {
         var settings = new AppSettings { Content = Repository.Content, PersistentDataPath = Data.Root };
         _startup = new Startup(configure?.Invoke(settings) ?? settings);
         if (pixels)
-            Pixels.Open();
+            Pixels.Open(width, height);
+        else
+            Screen.Resize(width, height);
         _startup.Prepare();
         _startup.Run();
     }

@@ -36,6 +36,9 @@ public sealed class StagedFile : IDisposable
     }
 
     /// <summary>Replaces a file in one step with UTF-8 text, creating its folders.</summary>
+    // Scripts cannot pass a span.
+    public static void Write(string path, byte[] bytes) => Write(path, bytes.AsSpan());
+
     public static void WriteText(string path, string text) => Write(path, System.Text.Encoding.UTF8.GetBytes(text));
 
     /// <summary>Waits until the bytes are on the disk. A worker calls this to spare the committing thread the wait.</summary>

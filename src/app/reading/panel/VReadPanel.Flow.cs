@@ -16,6 +16,9 @@ public sealed partial class VReadPanel
     private int _rowSerial;
     private SelectGroup? _offered;
 
+    // Until then a printer still holds the line before, and its end must not skip this row.
+    private bool _isLineShown;
+
     internal bool IsInCG => _isReading && curParaType == EParagraphType.LandscapeCG;
 
     /// <summary>Jumps to a paragraph and enters it by its type.</summary>
@@ -56,6 +59,7 @@ public sealed partial class VReadPanel
     private void LeaveRow()
     {
         _rowSerial++;
+        _isLineShown = false;
         durationCount = 0;
         StopAllRoutines();
     }
@@ -201,7 +205,7 @@ public sealed partial class VReadPanel
 
     private void DialogPrintEnd()
     {
-        if (dialogInfo is { duration: <= 0 } && !isShowOption)
+        if (dialogInfo is { duration: <= 0 } && _isLineShown && !isShowOption)
             MoveNextDialog();
     }
 

@@ -175,6 +175,7 @@ public sealed partial class VReadPanel
 
         // Before the style, which in auto play can move the read on at once.
         durationCount = Math.Max(0, line.duration);
+        _isLineShown = true;
         SetDialogStyle(line);
     }
 
