@@ -24,7 +24,7 @@ public sealed class CdnTests : ServerFixture
             Assert.Equal(served.Length, (int)row["size"]!);
         }
 
-        Assert.Equal("\uFEFF{\"名\":1}", Encoding.Unicode.GetString(await Get("hall.scene.json")));
+        Assert.Equal("\uFEFF{\"名\":1}", Encoding.Unicode.GetString(await Get("hall.scene.txt")));
         using var bundle = new ZipArchive(new MemoryStream(await Get("rain.bundle")));
         ZipArchiveEntry entry = Assert.Single(bundle.Entries);
         Assert.Equal(("parts/drop.txt", 2000), (entry.FullName, entry.LastWriteTime.Year));

@@ -9,6 +9,10 @@ namespace Footlight.Server;
 internal sealed class StoryContent(string folder)
 {
     // The app takes the tag to begin after the first six characters of the query.
+    // The app looks for a scene's resources only in a file that ends in ".txt".
+    private const string SceneSource = ".scene.json";
+    private const string SceneFile = ".scene.txt";
+
     private const string TagQuery = "?_md5_=";
 
     private static readonly DateTime ZipEntryTime = new(2000, 1, 1);
@@ -50,7 +54,7 @@ internal sealed class StoryContent(string folder)
             table[id] = new JsonObject
             {
                 ["id"] = id,
-                ["path"] = path + TagQuery + Convert.ToHexStringLower(MD5.HashData(bytes)),
+                ["path"] = path.Replace(SceneSource, SceneFile) + TagQuery + Convert.ToHexStringLower(MD5.HashData(bytes)),
                 ["size"] = bytes.Length,
                 ["pre_download"] = (entry as JsonObject)?.Number("pre_download") ?? 0,
             };
@@ -62,7 +66,7 @@ internal sealed class StoryContent(string folder)
     /// <summary>An asset in the form that the app reads; null when there is none at that path below <c>cdn/</c>.</summary>
     public byte[]? Asset(string relativePath)
     {
-        string path = Path.GetFullPath(Path.Combine(_assets, relativePath));
+        string path = Path.GetFullPath(Path.Combine(_assets, relativePath.Replace(SceneFile, SceneSource)));
         if (!path.StartsWith(_assets, StringComparison.Ordinal))
             return null;
         if (Directory.Exists(path))
@@ -70,7 +74,7 @@ internal sealed class StoryContent(string folder)
         if (!File.Exists(path))
             return null;
 
-        return path.EndsWith(".scene.json", StringComparison.Ordinal)
+        return path.EndsWith(SceneSource, StringComparison.Ordinal)
             ? [.. Encoding.Unicode.Preamble, .. Encoding.Unicode.GetBytes(File.ReadAllText(path))]
             : File.ReadAllBytes(path);
     }

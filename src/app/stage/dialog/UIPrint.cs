@@ -21,8 +21,9 @@ public sealed class UIPrint : LinePrinter
 
     public override void SetInfo(string? txt, float time)
     {
-        PrintTxt.Text = txt;
-        base.SetInfo(txt, time);
+        CommonTools.ClearWordEffect(PrintTxt);
+        CommonTools.SetTextWithWordEffect(PrintTxt, txt);
+        base.SetInfo(PrintTxt.Text, time);
     }
 
     /// <summary>The preferred size of the whole line, however much of it has been typed.</summary>
