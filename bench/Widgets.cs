@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using System.Numerics;
-using Footlight.Engine;
 using Footlight.Engine.Input;
 using Footlight.Engine.Rendering;
 using Footlight.Engine.Scene;

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Footlight.Engine.Rendering;
 using Footlight.Engine.UI;
 

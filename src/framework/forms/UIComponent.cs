@@ -1,6 +1,3 @@
-using Footlight.Engine;
-using Footlight.Engine.Scene;
-
 namespace Footlight.Framework;
 
 /// <summary>Opens and closes forms: pooled instances of templates, stacked in named groups.</summary>

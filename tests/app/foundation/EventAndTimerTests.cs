@@ -1,6 +1,5 @@
 using Footlight.Engine;
 using Footlight.Engine.Scene;
-using Footlight.Foundation;
 using Footlight.Testing;
 
 namespace Footlight.Foundation.Tests;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Footlight.Engine.Input;
-using Footlight.Engine.Rendering;
 using Footlight.Engine.Scene;
 using Footlight.Engine.Storage;
 using Footlight.Engine.UI;

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Footlight.Assets;
 using Footlight.Engine.Input;
-using Footlight.Engine.Scene;
 using Footlight.Engine.UI;
 
 namespace Footlight.Foundation;

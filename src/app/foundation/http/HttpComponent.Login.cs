@@ -1,6 +1,5 @@
 using Footlight.Engine.Storage;
 using Footlight.Framework;
-using Footlight.Native;
 using Parameters = System.Collections.Generic.SortedDictionary<string, string?>;
 
 namespace Footlight.Foundation;

@@ -2,7 +2,6 @@ using System.Security.Cryptography;
 using System.Text;
 using Footlight.Engine;
 using Footlight.Engine.Net;
-using Footlight.Native;
 using Parameters = System.Collections.Generic.SortedDictionary<string, string?>;
 
 namespace Footlight.Foundation;
