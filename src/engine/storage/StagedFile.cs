@@ -2,23 +2,30 @@ namespace Footlight.Engine.Storage;
 
 /// <summary>
 /// A file that is written under a temporary name and then moved into place, so that a kill at any moment leaves the former
-/// file or the whole new one. Disposing it without <see cref="Commit"/> removes what was written.
+/// file or the whole new one. Disposing it without <see cref="Commit"/> removes what was written, unless it resumes.
 /// </summary>
 public sealed class StagedFile : IDisposable
 {
     private readonly string _path;
     private readonly FileStream _stream;
+    private readonly bool _resumes;
     private bool _closed;
     private bool _committed;
 
     /// <param name="temporaryPath">Where the bytes gather, on the same volume; the path plus ".tmp" unless given.</param>
-    public StagedFile(string path, string? temporaryPath = null)
+    /// <param name="resume">
+    /// Whether to go on after what an earlier attempt left in the temporary file, and to leave what this one writes there for
+    /// the next, unless it commits.
+    /// </param>
+    public StagedFile(string path, string? temporaryPath = null, bool resume = false)
     {
         _path = Path.GetFullPath(path);
+        _resumes = resume;
         Directory.CreateDirectory(Path.GetDirectoryName(_path)!);
 
         // Unbuffered, so that a full disk fails the write itself and never the clean-up.
-        _stream = new FileStream(temporaryPath ?? _path + ".tmp", FileMode.Create, FileAccess.Write, FileShare.None, 0);
+        FileMode mode = resume ? FileMode.Append : FileMode.Create;
+        _stream = new FileStream(temporaryPath ?? _path + ".tmp", mode, FileAccess.Write, FileShare.None, 0);
     }
 
     public Stream Stream => _stream;
@@ -63,7 +70,7 @@ public sealed class StagedFile : IDisposable
     public void Dispose()
     {
         _stream.Dispose();
-        if (_committed)
+        if (_committed || _resumes)
             return;
 
         try

@@ -1,3 +1,5 @@
+using Footlight.Engine.Storage;
+
 namespace Footlight.Framework;
 
 internal sealed record DownloadTask(int SerialId, string Path, string Uri, object? UserData);
@@ -7,7 +9,7 @@ internal sealed class DownloadAgent
 {
     private readonly DownloadComponent _owner;
     private readonly DownloadAgentHelper _helper;
-    private FileStream? _file;
+    private StagedFile? _file;
     private long _startLength;
     private long _reportedLength;
     private float _silentSeconds;
@@ -30,16 +32,15 @@ internal sealed class DownloadAgent
         _silentSeconds = 0;
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(task.Path))!);
-            _file = new FileStream(PartialPath(task), FileMode.Append, FileAccess.Write, FileShare.None, bufferSize: 0);
+            _file = new StagedFile(task.Path, PartialPath(task), resume: true);
         }
-        catch (Exception error) when (error is IOException or UnauthorizedAccessException or ArgumentException)
+        catch (Exception error) when (StagedFile.IsRefusal(error))
         {
             Fail(deletePartial: false, error.Message);
             return;
         }
 
-        _startLength = _reportedLength = _file.Position;
+        _startLength = _reportedLength = _file.Stream.Position;
         if (_startLength > 0)
             _helper.Download(task.Uri, _startLength, task.UserData);
         else
@@ -51,11 +52,11 @@ internal sealed class DownloadAgent
         if (Task is null || _file is null)
             return;
 
-        if (_file.Position != _reportedLength)
+        if (_file.Stream.Position != _reportedLength)
         {
             _silentSeconds = 0;
             var args = DownloadUpdateEventArgs.Create(Task);
-            args.CurrentLength = _reportedLength = _file.Position;
+            args.CurrentLength = _reportedLength = _file.Stream.Position;
             _owner.Fire(args);
             return;
         }
@@ -63,7 +64,7 @@ internal sealed class DownloadAgent
         // A partial file that the server never continued may be the very reason: the next attempt starts afresh.
         _silentSeconds += realSeconds;
         if (_silentSeconds >= _owner.Timeout)
-            Fail(deletePartial: _file.Position == _startLength, "Timeout");
+            Fail(deletePartial: _file.Stream.Position == _startLength, "Timeout");
     }
 
     public void Stop()
@@ -80,7 +81,7 @@ internal sealed class DownloadAgent
     {
         try
         {
-            _file?.Write(bytes, offset, length);
+            _file?.Stream.Write(bytes, offset, length);
         }
         catch (IOException error)
         {
@@ -93,15 +94,21 @@ internal sealed class DownloadAgent
         if (Task is not { } task)
             return;
 
+        StagedFile? file = _file;
+        _file = null;
         Stop();
         try
         {
-            File.Move(PartialPath(task), task.Path, overwrite: true);
+            file?.Commit();
             _owner.Fire(DownloadSuccessEventArgs.Create(task));
         }
-        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        catch (Exception error) when (StagedFile.IsRefusal(error))
         {
             ReportFailure(task, error.Message);
+        }
+        finally
+        {
+            file?.Dispose();
         }
     }
 
@@ -111,8 +118,16 @@ internal sealed class DownloadAgent
             return;
 
         Stop();
-        if (deletePartial)
-            File.Delete(PartialPath(task));
+        try
+        {
+            if (deletePartial)
+                File.Delete(PartialPath(task));
+        }
+        catch (Exception error) when (StagedFile.IsRefusal(error))
+        {
+            // The failure is reported all the same; the next attempt starts where the leftover ends.
+        }
+
         ReportFailure(task, message);
     }
 

@@ -122,6 +122,7 @@ public sealed class AssetServiceTests : IDisposable
     {
         Add(0, ("1", "a.png", "tag"), ("2", "b.png", "tag"));
         Add(0, ("1", "a.png", "tag"), ("2", "b.png", "tag"));
+        Assert.Equal(2, Service.totalDownLoadCount);
         Service.BeginDownloadToDate(["1"], () => _heard.Add("replaced"), null);
         Service.BeginDownloadToMain(() => _heard.Add($"done {Service.IsMove(["1", "2"])}"), share => _heard.Add($"{share}"));
 

@@ -33,6 +33,25 @@ public sealed class FileToolTests : IDisposable
     }
 
     [Fact]
+    public void Every_caller_with_an_action_hears_a_failure_or_a_broken_picture_once()
+    {
+        string url = _loop.Cdn.Serve("a.png", Reply.Status(500), Reply.Ok("not a picture"), Reply.Ok(AssetLoop.Png()));
+        DownLoadFileTools.DownloadStreamTextureByOneNew(new DownTextureInfo(url, _loop.Data["a"]), null, null);
+        DownLoadFileTools.DownloadStreamTextureByOneNew(new DownTextureInfo(url, _loop.Data["a"]), Heard("joined"), null);
+        _loop.StepUntil(() => _heard.Count == 1);
+
+        DownLoadFileTools.DownloadStreamTextureByOne(new DownTextureInfo(url, _loop.Data["b"]), Heard("broken"));
+        _loop.StepUntil(() => _heard.Count == 2);
+        DownLoadFileTools.DownloadStreamTextureByOne(new DownTextureInfo(url, _loop.Data["c"]), Heard("whole"));
+        _loop.StepUntil(() => _heard.Count == 3);
+        _loop.Step(10);
+
+        Assert.Equal(["joined False", "broken False", "whole True"], _heard);
+
+        Action<DownTextureInfo?> Heard(string caller) => info => _heard.Add($"{caller} {info!.TextureVal != null}");
+    }
+
+    [Fact]
     public void A_picture_is_asked_for_at_the_common_scale_and_decoded()
     {
         CommonTools.ImageCommonScale = 0.625f;

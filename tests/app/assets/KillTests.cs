@@ -1,5 +1,8 @@
 using System.Diagnostics;
+using System.Security.Cryptography;
+using Footlight.Backend;
 using Footlight.Engine;
+using Footlight.Engine.Rendering;
 using Footlight.Engine.Storage;
 using Footlight.Foundation;
 using Footlight.Testing;
@@ -11,6 +14,8 @@ public sealed class KillTests : IDisposable
 {
     private const int Entries = 200;
     private const int FileLength = 4_000_000;
+    private const int PictureSide = 800;
+    private const string PictureContainer = "kill";
 
     private readonly TempFolder _data = new();
     private readonly LoopbackServer _cdn = new();
@@ -36,7 +41,7 @@ public sealed class KillTests : IDisposable
         }
 
         RunChild(Last, killAfter: -1);
-        Assert.Equal([Last, Last, Last], CheckWhatCounts());
+        Assert.Equal([Last, Last, Last, Last], CheckWhatCounts());
 
         int requests = _cdn.Requests.Count;
         RunChild(Last, killAfter: -1);
@@ -47,6 +52,7 @@ public sealed class KillTests : IDisposable
     internal static void Download(string data, string cdn, string tag, int killAfter)
     {
         using var loop = new FrameLoop();
+        BackendServices.Install();
         App.PersistentDataPath = data;
         CSNetUrlConfig.curCDN = cdn + "/";
         AssetService service = AssetLoop.StartServices();
@@ -58,7 +64,13 @@ public sealed class KillTests : IDisposable
         service.GetAndDownLoadAsset("1", (code, _) => codes.Add(code));
         ZipDownloadTools.DownloadZip(cdn + "/package.zip", "package", tag, codes.Add);
         GameEntry.WebAsset.Download("web.bin", GameEntry.WebAsset.GetLocalPath("web.bin"), tag, (code, _) => codes.Add(code));
-        while (codes.Count < 3)
+        var holder = new ActionAssetHolder(asset =>
+        {
+            if (asset.Status == AssetObject.EStatus.Obtain)
+                codes.Add(0);
+        });
+        AssetContainer.GetContainer(PictureContainer).GetOrNew<Texture2DAsset>(PictureUrl(cdn, tag))!.Obtain(holder);
+        while (codes.Count < 4)
         {
             Preferences.SetInt("frame", Time.FrameCount);
             loop.WaitForPosts(TimeSpan.FromMilliseconds(1));
@@ -69,6 +81,17 @@ public sealed class KillTests : IDisposable
     }
 
     private static byte[] Content(int version, int length) => [.. Enumerable.Repeat((byte)version, length)];
+
+    private static string PictureUrl(string cdn, string tag) => $"{cdn}/picture.png?v_md5={tag}";
+
+    /// <summary>Noise, so that it does not compress to almost nothing.</summary>
+    private static byte[] Picture(int version)
+    {
+        byte[] pixels = new byte[PictureSide * PictureSide * 4];
+        new Random(version).NextBytes(pixels);
+        using var codec = new TestLoop();
+        return new Picture(PictureSide, PictureSide, pixels, IsOpaque: true).EncodePng();
+    }
 
     private static void ExpectWhole(string path, int version, int length) =>
         Assert.True(
@@ -82,6 +105,7 @@ public sealed class KillTests : IDisposable
     {
         _cdn.Serve("resource.bin", Reply.Ok(Content(version, FileLength)));
         _cdn.Serve("web.bin", Reply.Ok(Content(version, FileLength)));
+        _cdn.Serve("picture.png", Reply.Ok(Picture(version)));
         _cdn.Serve("package.zip", Reply.Ok(AssetLoop.Zip(
             [.. Enumerable.Range(0, Entries).Select(index => ($"files/{index}", Content(version, FileLength / Entries)))])));
     }
@@ -124,6 +148,22 @@ public sealed class KillTests : IDisposable
             versions.Add(int.Parse(File.ReadAllText(_data["WebAssets/web.bin.md5"])[1..]));
             ExpectWhole(_data["WebAssets/web.bin"], versions[^1], FileLength);
         }
+
+        // Each version of the picture has a file of its own, named after its tag.
+        string pictures = _data[$"OvAssets/{PictureContainer}"];
+        string[] pictureFiles = Directory.Exists(pictures) ? Directory.GetFiles(pictures, "*.png") : [];
+        int[] pictureVersions = [.. pictureFiles.Select(file => int.Parse(
+            Path.GetFileNameWithoutExtension(file)[(2 * MD5.HashSizeInBytes + 1)..])).Order()];
+        foreach (int pictureVersion in pictureVersions)
+        {
+            byte[] expected = Picture(pictureVersion);
+            string url = PictureUrl(_cdn.Root, $"v{pictureVersion}");
+            string file = AssetUtils.ConvertPath(url, _data["OvAssets"], PictureContainer);
+            Assert.True(File.ReadAllBytes(file).AsSpan().SequenceEqual(expected), $"{file} is not whole.");
+        }
+
+        if (pictureVersions.Length > 0)
+            versions.Add(pictureVersions[^1]);
 
         Assert.NotNull(DataNode.Parse(File.ReadAllBytes(_data[Preferences.FileName]), "preferences").Optional("frame"));
         return versions;

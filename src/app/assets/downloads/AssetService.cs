@@ -40,12 +40,13 @@ public sealed partial class AssetService
                 continue;
             }
 
-            // While a batch runs, the counter is that batch's own.
-            if (_batch == null)
-                totalDownLoadCount += row!.pre_download;
             if (Find(row!.id)?.md5 != row.md5)
                 rowsByFile[row.localPath] = infoLocalDic[row.id] = row;
         }
+
+        // The rows that the main batch would visit; while a batch runs, the counter is that batch's own.
+        if (_batch == null)
+            totalDownLoadCount = infoLocalDic.Values.Count(row => row.isPreDownload);
     }
 
     /// <summary>Forgets the table. Requests under way run to their end, but keep nothing and answer nobody.</summary>

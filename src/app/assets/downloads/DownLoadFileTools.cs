@@ -110,9 +110,20 @@ public sealed class DownLoadFileTools : Behaviour
     /// <summary>Posts a file as the raw body. Only a success is reported.</summary>
     public static void UploadFileSingle(UploadFileInfo info, Action<float>? onUpload, Action? onFinish)
     {
+        byte[] body;
+        try
+        {
+            body = File.ReadAllBytes(info.filePath);
+        }
+        catch (Exception error) when (StagedFile.IsRefusal(error))
+        {
+            Log.Error($"{info.filePath} cannot be uploaded: {error.Message}");
+            return;
+        }
+
         var request = new HttpRequest(info.UploadUri, HttpMethod.Post)
         {
-            Body = File.ReadAllBytes(info.filePath),
+            Body = body,
             UploadProgressed = (sent, total) => onUpload?.Invoke((float)sent / total),
             Finished = (_, response) =>
             {

@@ -20,6 +20,7 @@ internal sealed class UrlDownloads : FrameSystem
     public void Add(
         DownTextureInfo info, Action<DownTextureInfo?>? action, Action<HttpRequest, HttpResponse?>? ended, bool decode)
     {
+        // A caller that joins a download hears its end with the others, however it ends.
         _actionsByPath[info.StorePath] = _actionsByPath.GetValueOrDefault(info.StorePath) + action;
         if (Find(info.DownloadUri, info.StorePath) != null)
             return;
@@ -66,29 +67,32 @@ internal sealed class UrlDownloads : FrameSystem
         bool stored = response?.File is { } file && (File.Exists(info.StorePath) || CacheFiles.Attempt(file.Commit));
         if (stored && download.Decodes)
         {
-            DownLoadFileTools.LoadTextureByQuorra(info.StorePath, texture =>
+            // A file that does not decode is still an answer, or its callers would hear the next download of the path.
+            PictureLoader.Load(info.StorePath, readable: false, texture =>
             {
-                info.TextureVal = texture;
-                Answer(download, response);
+                texture?.Name = info.StorePath;
+                info.TextureVal = PictureLoader.DropPlaceholder(texture, info.StorePath);
+                Answer(download, response, ended: true);
             });
         }
         else if (stored)
         {
-            Answer(download, response);
+            Answer(download, response, ended: true);
         }
-        else if (download.ReportsFailure)
+        else
         {
             // A file that the disk refused must not come with a successful response.
             info.TextureVal = null;
-            Answer(download, response is { IsSuccess: true } ? null : response);
+            Answer(download, response is { IsSuccess: true } ? null : response, download.ReportsFailure);
         }
     }
 
-    private void Answer(Download download, HttpResponse? response)
+    private void Answer(Download download, HttpResponse? response, bool ended)
     {
         _actionsByPath.Remove(download.Info.StorePath, out Action<DownTextureInfo?>? actions);
         Callbacks.Call(actions, download.Info);
-        Callbacks.Call(download.Ended, download.Request, response);
+        if (ended)
+            Callbacks.Call(download.Ended, download.Request, response);
     }
 
     private sealed class Download(DownTextureInfo info, bool decodes)
@@ -97,6 +101,7 @@ internal sealed class UrlDownloads : FrameSystem
 
         public bool Decodes { get; } = decodes;
 
+        /// <summary>Whether <see cref="Ended"/> hears a failure: only when the caller who started it gave an action.</summary>
         public bool ReportsFailure { get; set; }
 
         public Action<HttpRequest, HttpResponse?>? Ended { get; set; }
