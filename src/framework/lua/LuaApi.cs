@@ -64,6 +64,9 @@ internal static unsafe partial class LuaApi
     public static partial int ProtectedCall(
         nint thread, int arguments, int results, int handler, nint context = 0, nint resume = 0);
 
+    [LibraryImport(Library, EntryPoint = "lua_gc")]
+    public static partial int Collector(nint thread, int what, int data);
+
     [LibraryImport(Library, EntryPoint = "lua_checkstack")]
     public static partial int CheckStack(nint thread, int slots);
 

@@ -8,6 +8,9 @@ namespace Footlight.Framework.Lua;
 /// <remarks>Main thread only. The script half of the binding is <c>prelude.lua</c>.</remarks>
 public sealed unsafe partial class LuaState : IDisposable
 {
+    // The collector's question for the memory in use.
+    private const int CountKiB = 3;
+
     // Stack slots that pushing or converting one value may use on top of the value itself.
     private const int WorkingSlots = 12;
 
@@ -65,6 +68,9 @@ public sealed unsafe partial class LuaState : IDisposable
 
     /// <summary>A table for a chunk's own globals, which falls back to the shared ones.</summary>
     public LuaTable NewEnvironment() => Helper("newEnvironment").Call<LuaTable>()!;
+
+    /// <summary>What the collector counts as in use, in KiB; 0 once the state is closed.</summary>
+    public int MemoryKiB => IsClosed ? 0 : LuaApi.Collector(Thread, CountKiB, 0);
 
     /// <summary>Housekeeping: lets go of the script values whose holders on the host side are gone.</summary>
     public void Tick()
