@@ -71,6 +71,25 @@ public sealed class WidgetPictureTests : IDisposable
     }
 
     [Fact]
+    public void Like_graphics_that_do_not_overlap_share_a_batch_and_those_that_do_keep_their_order()
+    {
+        for (int i = 0; i < 4; i++)
+            AddImage(i * 100, 100, "circle.png", ImageType.Simple).Color = Green;
+        _board.Add<Image>(0, 0, 90, 90).Color = Red;
+        _board.Add<Image>(300, 0, 90, 90).Color = Red;
+
+        Shot shot = _loop.Shoot();
+        Assert.Equal(2, Graphics.BatchCount);
+        shot.Expect(45, 145, Green).Expect(345, 145, Green).Expect(45, 45, Red).Expect(345, 45, Red);
+
+        AddImage(40, 0, "circle.png", ImageType.Simple).Color = Color.White;
+        _board.Add<Image>(80, 30, 40, 30).Color = Red;
+        shot = _loop.Shoot();
+        Assert.Equal(4, Graphics.BatchCount);
+        shot.Expect(20, 45, Red).Expect(60, 45, Color.White).Expect(100, 45, Red);
+    }
+
+    [Fact]
     public void A_button_lights_up_under_the_pointer_and_dims_when_pressed_or_disabled()
     {
         Button button = _board.Add<Button>(100, 50, 100, 100);
