@@ -5,8 +5,8 @@ namespace Footlight.Engine.Rendering;
 
 public sealed partial class DrawList
 {
-    // Each piece is compared with all before it; beyond this many, the order is kept as it is.
-    private const int MostReorderedPieces = 4096;
+    // Each piece is compared with all before it in its group, so groups are kept this small; they follow one another.
+    private const int MostReorderedPieces = 1024;
 
     private readonly List<Piece> _pieces = [];
     private readonly List<long> _pieceOrder = [];
@@ -38,6 +38,8 @@ public sealed partial class DrawList
     {
         if (_reordering == 0)
             return false;
+        if (_pieces.Count == MostReorderedPieces)
+            SettlePieces();
 
         Vector2 min = new(float.MaxValue), max = new(float.MinValue);
         Matrix4x4 toClipSpace = ViewProjection;
@@ -71,8 +73,8 @@ public sealed partial class DrawList
 
     /// <summary>
     /// Turns the pieces recorded so far into batches; the stencil changes only after this, for nothing may cross it.
-    /// Each piece Each piece is drawn at a depth one above the deepest earlier piece that it
-    /// overlaps, or at that piece's depth when the two could share a batch; within a depth, like pieces go together.
+    /// Each piece is drawn at a depth one above the deepest earlier piece that it overlaps, or at that piece's depth when
+    /// the two could share a batch; within a depth, like pieces go together, in the order in which they came.
     /// </summary>
     private void SettlePieces()
     {
@@ -82,34 +84,26 @@ public sealed partial class DrawList
 
         (PixelRect clip, Stencil stencil) = (_clip, _stencil);
         _pieceOrder.Clear();
-        if (pieces.Length <= MostReorderedPieces)
+        Span<long> order = Extend(_pieceOrder, pieces.Length);
+        for (int i = 0; i < pieces.Length; i++)
         {
-            Span<long> order = Extend(_pieceOrder, pieces.Length);
-            for (int i = 0; i < pieces.Length; i++)
+            int depth = 0, kind = i;
+            for (int j = 0; j < i; j++)
             {
-                int depth = 0, kind = i;
-                for (int j = 0; j < i; j++)
-                {
-                    bool isAlike = pieces[j].Batch.IsLike(pieces[i].Batch.Material, pieces[i].Batch.Texture,
-                        pieces[i].Batch.Clip, pieces[i].Batch.Stencil);
-                    if (isAlike && kind == i)
-                        kind = (int)(order[j] >> 32 & 0xffff);
+                bool isAlike = pieces[j].Batch.IsLike(pieces[i].Batch.Material, pieces[i].Batch.Texture,
+                    pieces[i].Batch.Clip, pieces[i].Batch.Stencil);
+                if (isAlike && kind == i)
+                    kind = (int)(order[j] >> 32 & 0xffff);
 
-                    // Touching edges are no overlap: a pixel on the line belongs to one side only.
-                    if (pieces[j].Overlaps(pieces[i]))
-                        depth = Math.Max(depth, (int)(order[j] >> 48) + (isAlike ? 0 : 1));
-                }
-
-                order[i] = (long)depth << 48 | (long)kind << 32 | (uint)i;
+                // Touching edges are no overlap: a pixel on the line belongs to one side only.
+                if (pieces[j].Overlaps(pieces[i]))
+                    depth = Math.Max(depth, (int)(order[j] >> 48) + (isAlike ? 0 : 1));
             }
 
-            order.Sort();
+            order[i] = (long)depth << 48 | (long)kind << 32 | (uint)i;
         }
-        else
-        {
-            for (int i = 0; i < pieces.Length; i++)
-                _pieceOrder.Add(i);
-        }
+
+        order.Sort();
 
         // The pieces' indices lie one after another at the end of the list; they are written back in the new order.
         int first = pieces[0].Batch.FirstIndex;
