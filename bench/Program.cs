@@ -18,6 +18,13 @@ if (args is [InProcess, var name])
     return 0;
 }
 
+// Times mean little on a machine that is busy with other work, so a reader is told when it is.
+if (File.Exists("/proc/loadavg") && double.TryParse(File.ReadAllText("/proc/loadavg").Split(' ')[0],
+    System.Globalization.CultureInfo.InvariantCulture, out double load) && load > Environment.ProcessorCount / 2.0)
+{
+    Console.WriteLine($"The machine is busy (load {load:0.#} on {Environment.ProcessorCount} cores): times will be longer.");
+}
+
 int failures = 0;
 foreach (Type type in benchmarks)
 {

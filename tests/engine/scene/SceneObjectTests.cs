@@ -50,6 +50,32 @@ public sealed class SceneObjectTests : IDisposable
     }
 
     [Fact]
+    public void A_frame_runs_fixed_steps_in_scaled_time_then_the_work_that_other_threads_brought_back()
+    {
+        var stepper = new SceneObject().AddComponent<Stepper>();
+        stepper.Heard = _calls.Add;
+        Time.Scale = 0.5f;
+        _loop.Step(60);
+        Assert.Equal((25, 0.5f, 1f), (_calls.Count(call => call == "fixed"), Time.Now, Time.UnscaledNow));
+        Assert.Equal((1 / 120f, 1 / 60f), (Time.DeltaTime, Time.UnscaledDeltaTime));
+
+        // A stall moves scaled time on by a third of a second at most, but the real clock by all of it.
+        _loop.Loop.Step(2);
+        Assert.Equal(0.5f + 1 / 6f, Time.Now, 0.0001f);
+        Assert.Equal(3, Time.UnscaledNow, 0.0001f);
+
+        _calls.Clear();
+        int mainThread = Environment.CurrentManagedThreadId;
+        MainThread.Offload(() => Environment.CurrentManagedThreadId, worker => _calls.Add(
+            worker != mainThread && Environment.CurrentManagedThreadId == mainThread ? "back" : "elsewhere"));
+        MainThread.Offload<int>(() => throw new InvalidOperationException("Lost"), _ => _calls.Add("wrong"));
+        _loop.StepUntil(() => !_loop.Loop.HasPendingWork);
+        _loop.Step();
+        Assert.Equal("back", _calls.Single(call => call is "back" or "elsewhere" or "wrong"));
+        Assert.Contains("Lost", Assert.Single(_loop.TakeErrors()));
+    }
+
+    [Fact]
     public void A_routine_follows_scaled_time_and_ends_with_its_objects_activity()
     {
         Probe probe = new SceneObject().AddComponent<Probe>();
@@ -137,6 +163,13 @@ public sealed class SceneObjectTests : IDisposable
         Probe probe = owner.AddComponent<Probe>();
         probe.Heard = _calls.Add;
         return probe;
+    }
+
+    private sealed class Stepper : Behaviour
+    {
+        public Action<string>? Heard { get; set; }
+
+        protected override void OnFixedUpdate() => Heard?.Invoke("fixed");
     }
 
     private sealed class Probe : Behaviour

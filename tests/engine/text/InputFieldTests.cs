@@ -77,6 +77,22 @@ public sealed class InputFieldTests : TextLoop
     }
 
     [Fact]
+    public void A_focused_field_blinks_its_caret_after_what_was_typed()
+    {
+        _label.Color = new Color(0, 1, 0);
+        Type("Ada 灯");
+        int[] widths = [.. Enumerable.Range(0, 3).Select(_ =>
+        {
+            int width = Pixels.OfScreen().BoundsOf(c => c.G > 128).Width;
+            StepSeconds(0.53f);
+            return width;
+        })];
+
+        Assert.InRange(widths[0] - widths[1], 2, 6);
+        Assert.Equal(widths[0], widths[2]);
+    }
+
+    [Fact]
     public void A_composition_is_shown_until_it_is_committed_and_its_Enter_submits_nothing()
     {
         var submitted = new List<string>();

@@ -71,6 +71,56 @@ public sealed class WidgetPictureTests : IDisposable
     }
 
     [Fact]
+    public void Like_graphics_that_do_not_overlap_share_a_batch_and_those_that_do_keep_their_order()
+    {
+        for (int i = 0; i < 4; i++)
+            AddImage(i * 100, 100, "circle.png", ImageType.Simple).Color = Green;
+        _board.Add<Image>(0, 0, 90, 90).Color = Red;
+        _board.Add<Image>(300, 0, 90, 90).Color = Red;
+
+        Shot shot = _loop.Shoot();
+        Assert.Equal(2, Graphics.BatchCount);
+        shot.Expect(45, 145, Green).Expect(345, 145, Green).Expect(45, 45, Red).Expect(345, 45, Red);
+
+        AddImage(40, 0, "circle.png", ImageType.Simple).Color = Color.White;
+        _board.Add<Image>(80, 30, 40, 30).Color = Red;
+        shot = _loop.Shoot();
+        Assert.Equal(4, Graphics.BatchCount);
+        shot.Expect(20, 45, Red).Expect(60, 45, Color.White).Expect(100, 45, Red);
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void Graphics_piled_at_random_look_as_if_drawn_one_by_one(int seed)
+    {
+        var random = new Random(seed);
+        Sprite[] kinds = [.. Enumerable.Range(0, 3).Select(_ => new Sprite(Texture2D.Solid(Color.White)))];
+        Color[] colors = [Red, Green, new Color(0, 0, 1), new Color(1, 1, 0)];
+        var expected = new Color32[400, 200];
+        for (int i = 0; i < 80; i++)
+        {
+            (int x, int y, int width, int height) = (random.Next(380), random.Next(180), random.Next(4, 60), random.Next(4, 60));
+            Image image = _board.Add<Image>(x, y, width, height);
+            (image.Sprite, image.Color) = (kinds[random.Next(kinds.Length)], colors[random.Next(colors.Length)]);
+            for (int row = y; row < Math.Min(y + height, 200); row++)
+            {
+                for (int column = x; column < Math.Min(x + width, 400); column++)
+                    expected[column, row] = image.Color;
+            }
+        }
+
+        Shot shot = _loop.Shoot();
+        Assert.True(Graphics.BatchCount < 40, $"{Graphics.BatchCount} batches");
+        for (int x = 0; x < 400; x++)
+        {
+            for (int y = 0; y < 200; y++)
+                shot.Expect(x, y, expected[x, y] with { A = 255 });
+        }
+    }
+
+    [Fact]
     public void A_button_lights_up_under_the_pointer_and_dims_when_pressed_or_disabled()
     {
         Button button = _board.Add<Button>(100, 50, 100, 100);

@@ -25,4 +25,8 @@ public record struct DrawBatch
 
     public int FirstIndex;
     public int IndexCount;
+
+    /// <summary>Whether triangles drawn with these could join this batch.</summary>
+    internal readonly bool IsLike(Material material, Texture? texture, PixelRect clip, Stencil stencil) =>
+        Material == material && Texture == texture && Clip == clip && Stencil == stencil;
 }

@@ -39,6 +39,7 @@ public sealed partial class DrawList
             _maskMaterial.SetFloat("_Cutoff", alphaCutoff);
         }
 
+        SettlePieces();
         byte bit = (byte)(1 << _masks.Count);
         _masks.Push(new OpenMask(_stencil, _batches.Count, _batches.Count));
         _stencil = new Stencil(StencilMode.Write, bit, bit);
@@ -47,6 +48,7 @@ public sealed partial class DrawList
     /// <summary>Until <see cref="PopMask"/>, shows only what lies inside the mask, or outside it when inverted.</summary>
     public void EndMask(bool inverted = false)
     {
+        SettlePieces();
         OpenMask mask = _masks.Pop() with { EndBatch = _batches.Count };
         _masks.Push(mask);
         byte bit = _stencil.Bits;
@@ -56,6 +58,7 @@ public sealed partial class DrawList
 
     public void PopMask()
     {
+        SettlePieces();
         OpenMask mask = _masks.Pop();
 
         // Drawing the shape again wipes its bit for the next mask, and touches far fewer pixels than a clear.

@@ -38,6 +38,8 @@ public sealed partial class DrawList
         _vertices.Clear();
         _indices.Clear();
         _batches.Clear();
+        _reordering = 0;
+        _pieces.Clear();
         ResetClipping();
     }
 
@@ -106,7 +108,8 @@ public sealed partial class DrawList
 
         bool isOpaque = texture is { IsOpaque: true } && commonAlpha == 255
             && material.Shader.KeepsOpaque && material.Color.A >= 1;
-        AddBatch(_maskMaterial ?? material, texture, isOpaque, indexCount);
+        if (!AddPiece(added, _maskMaterial ?? material, texture, isOpaque, indexCount))
+            AddBatch(_maskMaterial ?? material, texture, isOpaque, indexCount);
         return Extend(_indices, indexCount);
     }
 
@@ -115,8 +118,7 @@ public sealed partial class DrawList
         if (_batches.Count > 0)
         {
             ref DrawBatch last = ref CollectionsMarshal.AsSpan(_batches)[^1];
-            if (last.Material == material && last.Texture == texture && last.Clip == _clip && last.Stencil == _stencil
-                && last.FirstIndex + last.IndexCount == _indices.Count)
+            if (last.IsLike(material, texture, _clip, _stencil) && last.FirstIndex + last.IndexCount == _indices.Count)
             {
                 last.IndexCount += indexCount;
                 last.IsOpaque &= isOpaque;

@@ -23,8 +23,19 @@ public sealed partial class Canvas
 
     public override void Draw(DrawList list)
     {
-        if (DrawsItself)
+        if (!DrawsItself)
+            return;
+
+        // A canvas is flat, and its graphics rarely cover each other, so like ones may be drawn together.
+        list.BeginReordering();
+        try
+        {
             DrawTree(list, Transform, Color.White.WithAlpha(CanvasGroup.AlphaAt(Transform.Parent)), null);
+        }
+        finally
+        {
+            list.EndReordering();
+        }
     }
 
     /// <summary>Whether a canvas found on the way down takes its subtree away from this one.</summary>
