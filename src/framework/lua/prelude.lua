@@ -50,6 +50,10 @@ local function accessors(typeId, typeName, isStatic)
     local function index(self, key)
         local constant = constants[key]
         if constant ~= nil then
+            -- A type's methods and constants never change, so later reads find them without this function.
+            if isStatic then
+                rawset(self, key, constant)
+            end
             return constant
         end
         local getter = getters[key]
