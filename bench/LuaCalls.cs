@@ -6,8 +6,9 @@ namespace Footlight.Bench;
 /// <summary>What a script pays to call the host.</summary>
 internal sealed class LuaCalls : Benchmark
 {
-    private const int Calls = 2_000_000;
-    private const int Rounds = 5;
+    // Many short rounds, of which the best counts: on a shared machine, some of them run undisturbed.
+    private const int Calls = 200_000;
+    private const int Rounds = 50;
 
     // What the same loop costs around a call that never leaves Lua's own C library: on a busy machine, this rises too.
     private const string Scale = "math.abs(i)";
