@@ -20,6 +20,11 @@ internal sealed class MethodGroup
 
     public bool IsEmpty => _overloads.Length + _generics.Length == 0;
 
+    /// <summary>How many values every call gives back, or -1 when that depends on the overload.</summary>
+    public int Results => _generics.Length == 0 && _overloads.Select(overload => overload.Results).Distinct().ToArray() is [var only]
+        ? only
+        : -1;
+
     public bool Accepts(Arguments arguments) => Choose(arguments) != null;
 
     public int Invoke(Arguments arguments) => Choose(arguments)?.Invoke(arguments) ?? InvokeGeneric(arguments);

@@ -30,6 +30,11 @@ internal sealed class Overload
             _restItems = Conversion.To(last.ParameterType.GetElementType()!);
     }
 
+    /// <summary>How many values a call gives back: its result, then its <c>out</c> and <c>ref</c> values.</summary>
+    public int Results =>
+        (_method is MethodInfo { ReturnType: var type } && type == typeof(void) ? 0 : 1)
+        + _parameters.Count(parameter => parameter.ParameterType.IsByRef && !parameter.IsIn);
+
     /// <summary>False for signatures with spans or pointers, which cannot be boxed.</summary>
     public static bool IsCallable(MethodBase method) =>
         method.GetParameters().Select(ValueTypeOf).Append((method as MethodInfo)?.ReturnType ?? typeof(void))
