@@ -65,7 +65,9 @@ internal static class Program
         BackendServices.Install();
         startup.WarmUp();
         DesktopWindow window = OpenWindowWhilePreparing(settings, startup);
+        SoundLibraryMessages.ToLog();
         BackendServices.OpenDevices();
+        SoundLibraryMessages.DeviceOpened();
         startup.Run();
 
         var pacer = new FramePacer(TimeProvider.System, Thread.Sleep);

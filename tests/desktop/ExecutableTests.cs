@@ -33,14 +33,16 @@ public sealed class ExecutableTests
     }
 
     [Theory]
-    [InlineData("packaged")]
-    [InlineData("updatable")]
-    public async Task From_an_empty_data_folder_it_reaches_the_main_screen_in_a_window_without_an_error(string mode)
+    [InlineData("packaged", "")]
+    [InlineData("updatable", "dummy")]
+    public async Task From_an_empty_data_folder_it_reaches_the_main_screen_in_a_window_without_an_error(string mode, string sound)
     {
         using var display = new VirtualDisplay();
         using var data = new TempFolder();
         string[] command = Programs.Footlight($"--resourceMode={mode}", $"--persistentDataPath={data.Root}");
-        using Process app = Programs.Start(command, $"DISPLAY={display.Name}");
+
+        // With no driver named, the machine's own sound is looked for, as when a person starts it, and may be missing.
+        using Process app = Programs.Start(command, $"DISPLAY={display.Name}", $"SDL_AUDIO_DRIVER={sound}");
         Task<string> errors = app.StandardError.ReadToEndAsync();
         try
         {

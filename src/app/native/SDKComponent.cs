@@ -120,7 +120,7 @@ public sealed class SDKComponent : FrameworkComponent, INativeBridge
 
     public void initADForIOS(string reward_ad, string insert_ad) { }
 
-    /// <summary>Reports every warning and error as a crash.</summary>
+    /// <summary>Reports every warning and error as a crash, without the secrets that a script may have put in it.</summary>
     public void OnLogCallbackHandler(string condition, string stackTrace, LogLevel type)
     {
         if (type < LogLevel.Warning)
@@ -128,7 +128,7 @@ public sealed class SDKComponent : FrameworkComponent, INativeBridge
 
         try
         {
-            this.ReportCrash(condition + stackTrace);
+            this.ReportCrash(Secrets.Hide(condition + stackTrace));
         }
         catch (Exception error)
         {

@@ -100,6 +100,10 @@ internal static unsafe partial class LuaApi
     [LibraryImport(Library, EntryPoint = "lua_topointer"), SuppressGCTransition]
     public static partial nint ToPointer(nint thread, int index);
 
+    /// <summary>The block of a full userdata, the pointer of a light one, and null for any other value.</summary>
+    [LibraryImport(Library, EntryPoint = "lua_touserdata"), SuppressGCTransition]
+    public static partial void* ToUserdata(nint thread, int index);
+
     [LibraryImport(Library, EntryPoint = "lua_pushnil"), SuppressGCTransition]
     public static partial void PushNil(nint thread);
 

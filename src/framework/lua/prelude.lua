@@ -16,7 +16,24 @@ local function check(ok, ...)
     error((...), 2)
 end
 
-local function bind(id)
+-- Most calls give no result or one, and save the second function call when they say so.
+local function bind(id, results)
+    if results == 0 then
+        return function(...)
+            local ok, message = call(id, ...)
+            if not ok then
+                error(message, 2)
+            end
+        end
+    elseif results == 1 then
+        return function(...)
+            local ok, result = call(id, ...)
+            if ok then
+                return result
+            end
+            error(result, 2)
+        end
+    end
     return function(...)
         return check(call(id, ...))
     end
@@ -37,7 +54,7 @@ local function accessors(typeId, typeName, isStatic)
             local kind, first, second = check(call(FIND_MEMBER, typeId, key, isStatic))
             known[key] = kind ~= nil
             if kind == "method" then
-                constants[key] = bind(first)
+                constants[key] = bind(first, second)
             elseif kind == "constant" then
                 constants[key] = first
             else
@@ -50,13 +67,25 @@ local function accessors(typeId, typeName, isStatic)
     local function index(self, key)
         local constant = constants[key]
         if constant ~= nil then
+            -- A type's methods and constants never change, so later reads find them without this function.
+            if isStatic then
+                rawset(self, key, constant)
+            end
             return constant
         end
         local getter = getters[key]
-        if getter and isStatic then
-            return check(call(getter))
-        elseif getter then
-            return check(call(getter, self))
+        if getter then
+            -- A getter gives one value, which is taken here rather than through a second function.
+            local ok, value
+            if isStatic then
+                ok, value = call(getter)
+            else
+                ok, value = call(getter, self)
+            end
+            if ok then
+                return value
+            end
+            error(value, 2)
         elseif known[key] then
             return fail(typeName .. "." .. key .. " cannot be read")
         elseif resolve(key) then

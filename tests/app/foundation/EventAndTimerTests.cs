@@ -80,4 +80,26 @@ public sealed class EventAndTimerTests : IDisposable
         _loop.Step();
         Assert.Null(_timer.GetCallBackData(_heard.Add));
     }
+
+    [Fact]
+    public async Task Threads_that_ask_for_a_singleton_at_once_share_the_one_instance()
+    {
+        const int Threads = 8;
+        using var start = new Barrier(Threads);
+        Task<Counted>[] asking = [.. Enumerable.Range(0, Threads).Select(_ => Task.Run(() =>
+        {
+            start.SignalAndWait();
+            return Counted.Ins;
+        }))];
+
+        Assert.Single((await Task.WhenAll(asking)).Distinct());
+        Assert.Equal(1, Counted.Made);
+    }
+
+    private sealed class Counted : Singleton<Counted>
+    {
+        public static int Made;
+
+        public Counted() => Interlocked.Increment(ref Made);
+    }
 }

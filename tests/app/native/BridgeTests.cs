@@ -176,6 +176,26 @@ public sealed class BridgeTests : IDisposable
         Assert.Equal(["jin isInterstitialReady error!"], _app.TakeErrors());
     }
 
+    [Fact]
+    public void What_scripts_print_or_report_keeps_the_key_the_token_and_the_credential_to_itself()
+    {
+        Java.Runtime = _sdk;
+        string[] secrets = [CSNetUrlConfig.headerSecret, GameEntry.Http.token!.Split(' ')[^1], Device.UniqueId];
+
+        _app.Lua("""
+            local secrets = { Host.CSNetUrlConfig.headerSecret, Host.GameEntry.Http.token, Host.Device.UniqueId }
+            print("printed", table.concat(secrets, " "))
+            Host.Log.Warning("reported " .. table.concat(secrets, " "))
+            """);
+        _app.Step(2);
+
+        string printed = Assert.Single(_app.Logged, entry => entry.Message.StartsWith("printed")).Message;
+        string report = _sdk.TakeCalls();
+        Assert.Equal("printed\t[hidden] Bearer [hidden] [hidden]", printed);
+        Assert.Contains("reportCrash(#reported [hidden] Bearer [hidden] [hidden]", report);
+        Assert.All(secrets, secret => Assert.DoesNotContain(secret, report));
+    }
+
     [Theory]
     [InlineData(true, true, "requestPermission(WRITE_EXTERNAL_STORAGE, 10086) requestPermission(CAMERA, 10087) openCamera(1, 1, 164, 164, True)")]
     [InlineData(false, true, "requestPermission(WRITE_EXTERNAL_STORAGE, 10086) openPhoto(1, 1, 164, 164, True)")]

@@ -49,6 +49,8 @@ public sealed class LuaBindingTests : IDisposable
 
     [Theory]
     [InlineData("W.Add(1.5, 1)", "chunk:1: Workshop.Add takes (Int32 a, Int32 b), not (1.5, 1)")]
+    [InlineData("\nlocal _ = W.Add(W().Sizes, 1)", "chunk:2: Workshop.Add takes")]
+    [InlineData("\n\nlocal _ = W.Broken", "chunk:3: InvalidOperationException: broken")]
     [InlineData("W.Add(1 << 40, 1)", "not (1099511627776, 1)")]
     [InlineData("W().Open('me')", "Workshop.Open takes (self, String by), not (string)")]
     [InlineData("local _ = W().Nmae", "chunk:1: Workshop has no member 'Nmae'")]

@@ -21,6 +21,8 @@ public class Workshop(string name = "unnamed")
 
     public static int Made { get; set; }
 
+    public static int Broken => throw new InvalidOperationException("broken");
+
     public string Name => name;
 
     public List<string> Tools { get; set; } = ["saw", "file"];

@@ -68,6 +68,7 @@ public sealed partial class HttpComponent
     {
         loginIdentifier = identifier == "" ? GameEntry.SDK.getDeviceId() : identifier;
         loginType = type.ToString();
+        Secrets.AddCredential(credential);
         return new Parameters { ["identity_type"] = loginType, ["identifier"] = loginIdentifier, ["credential"] = credential };
     }
 

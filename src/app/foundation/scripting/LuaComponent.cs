@@ -36,7 +36,7 @@ public sealed class LuaComponent : FrameworkComponent
 
     public void Run()
     {
-        luaEnv = new LuaState(Types.Value.Result) { Print = Log.Info };
+        luaEnv = new LuaState(Types.Value.Result) { Print = static line => Log.Info(Secrets.Hide(line)) };
 
         // The state outlives the scene, whose objects may still call the scripts as they are destroyed.
         FrameLoop.Current.Stopped += Dispose;

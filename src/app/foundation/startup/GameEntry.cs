@@ -111,6 +111,7 @@ public sealed class GameEntry : Behaviour
         FrameLoop.Current.Stopped += static () =>
         {
             CSNetUrlConfig.Reset();
+            Secrets.Forget();
             LocalConfig.versionData = null;
         };
         InitBuiltinComponents();

@@ -3,6 +3,9 @@ namespace Footlight.Framework.Lua;
 /// <summary>Host code that a script can call: it pushes its results and returns their number.</summary>
 internal delegate int HostCall(Arguments arguments);
 
+/// <summary>A compiled method: like a <see cref="HostCall"/>, with the object of an instance method already looked up.</summary>
+internal delegate int CompiledCall(Arguments arguments, object? receiver);
+
 /// <summary>The run of stack slots that holds a call's arguments.</summary>
 internal readonly record struct Arguments(LuaState State, int First, int Count)
 {

@@ -6,10 +6,10 @@ namespace Footlight.Framework.Lua;
 /// <summary>Generates the direct call of a hot method: stack to parameters to stack, boxing no numbers.</summary>
 internal static class CallCompiler
 {
-    private delegate int Stub(LuaState state, int first);
+    private delegate int Stub(LuaState state, int first, object? receiver);
 
     /// <returns>Null for constructors and for signatures with references, which stay with reflection.</returns>
-    public static HostCall? TryCompile(MethodBase candidate, Conversion[] conversions)
+    public static CompiledCall? TryCompile(MethodBase candidate, Conversion[] conversions)
     {
         if (candidate is not MethodInfo { ReturnType.IsByRef: false, DeclaringType: { IsArray: false } owner } method
             || method.GetParameters().Any(parameter => parameter.ParameterType.IsByRef))
@@ -17,8 +17,8 @@ internal static class CallCompiler
             return null;
         }
 
-        var stub = new DynamicMethod(
-            method.Name, typeof(int), [typeof(Conversion[]), typeof(LuaState), typeof(int)], typeof(CallCompiler), true);
+        Type[] parameters = [typeof(Conversion[]), typeof(LuaState), typeof(int), typeof(object)];
+        var stub = new DynamicMethod(method.Name, typeof(int), parameters, typeof(CallCompiler), true);
         ILGenerator code = stub.GetILGenerator();
         bool hasResult = method.ReturnType != typeof(void);
         if (hasResult)
@@ -27,8 +27,8 @@ internal static class CallCompiler
         int position = 0;
         if (!method.IsStatic)
         {
-            EmitStackIndex(code, position++);
-            code.Emit(OpCodes.Call, typeof(CallCompiler).GetMethod(nameof(Receiver))!);
+            position++;
+            code.Emit(OpCodes.Ldarg_3);
             code.Emit(owner.IsValueType ? OpCodes.Unbox : OpCodes.Castclass, owner);
         }
 
@@ -53,10 +53,8 @@ internal static class CallCompiler
         code.Emit(OpCodes.Ret);
 
         var compiled = stub.CreateDelegate<Stub>(conversions);
-        return arguments => compiled(arguments.State, arguments.First);
+        return (arguments, receiver) => compiled(arguments.State, arguments.First, receiver);
     }
-
-    public static object? Receiver(LuaState state, int index) => state.Objects.At(index);
 
     /// <summary>Loads the state and the stack index of an argument.</summary>
     private static void EmitStackIndex(ILGenerator code, int position)

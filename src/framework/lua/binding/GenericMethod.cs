@@ -45,8 +45,11 @@ internal sealed class GenericMethod(MethodInfo definition)
         return $"({string.Join(", ", types.Concat(values))})";
     }
 
-    private static int? TryInvoke(Overload overload, Arguments arguments) =>
-        overload.Cost(arguments) < Conversion.Impossible ? overload.Invoke(arguments) : null;
+    private static int? TryInvoke(Overload overload, Arguments arguments)
+    {
+        object? receiver = overload.HasReceiver && arguments.Count > 0 ? arguments.State.Objects.At(arguments[0]) : null;
+        return overload.Cost(arguments, receiver) < Conversion.Impossible ? overload.Invoke(arguments, receiver) : null;
+    }
 
     private Type?[] GivenTypes(Arguments arguments) => Array.ConvertAll(
         _typeParameters, type => arguments.State.Objects.TypeAt(arguments[_receivers + type.GenericParameterPosition]));

@@ -50,7 +50,10 @@ internal sealed class HostView(LuaState state)
         throw new LuaException($"Host{(word == null ? "" : $".{word}")} has no type '{name}'");
     }
 
-    /// <summary>(type id, name, is static) to "method" and a call, "constant" and a value, or "variable" and two calls.</summary>
+    /// <summary>
+    /// (type id, name, is static) to "method", a call and the number of its results, "constant" and a value, or "variable"
+    /// and two calls.
+    /// </summary>
     private int FindMember(Arguments arguments)
     {
         Type type = state.Objects.TypeById((int)state.ToInteger(arguments[0]));
@@ -63,7 +66,10 @@ internal sealed class HostView(LuaState state)
     private object?[] Describe(Type type, string name, bool isStatic)
     {
         if (isStatic && name == "new")
-            return Method(Constructors(type));
+        {
+            var constructors = new MethodGroup(type, "new", type.IsAbstract ? [] : type.GetConstructors());
+            return Method(Construct(type, constructors), constructors.IsEmpty ? 1 : constructors.Results);
+        }
         if (!isStatic && type.IsEnum && name == "Value")
             return Variable(arguments => arguments.Return(Convert.ToInt64(state.Objects.At(arguments[0]))), null);
 
@@ -85,15 +91,14 @@ internal sealed class HostView(LuaState state)
         IEnumerable<MethodBase> methods = members.OfType<MethodBase>();
         var group = new MethodGroup(type, name, isStatic ? methods : methods.Concat(state.Types.ExtensionsOf(type, name)));
         if (!group.IsEmpty)
-            return Method(group.Invoke);
+            return Method(group.Invoke, group.Results);
 
         // A type may bear the name of a namespace, whose other types must stay in reach.
         return isStatic && state.Types.Find(type.Name, name) is { } neighbour ? ["constant", neighbour] : [];
     }
 
-    private static HostCall Constructors(Type type)
+    private static HostCall Construct(Type type, MethodGroup group)
     {
-        var group = new MethodGroup(type, "new", type.IsAbstract ? [] : type.GetConstructors());
         return arguments =>
         {
             if (type.IsValueType && arguments.Count == 0)
@@ -123,7 +128,8 @@ internal sealed class HostView(LuaState state)
         }
     }
 
-    private object?[] Method(HostCall call) => ["method", state.Register(call)];
+    /// <param name="results">How many values each call gives back; -1 when that varies.</param>
+    private object?[] Method(HostCall call, int results) => ["method", state.Register(call), results];
 
     private object?[] Variable(HostCall? get, HostCall? set) =>
         ["variable", get == null ? null : state.Register(get), set == null ? null : state.Register(set)];

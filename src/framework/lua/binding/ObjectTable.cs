@@ -93,10 +93,12 @@ internal sealed unsafe class ObjectTable(LuaState state)
     }
 
     // The only other userdata that a script can make are files, which are larger.
-    private static int* SlotAt(nint thread, int index) =>
-        LuaApi.TypeAt(thread, index) == LuaType.Userdata && LuaApi.RawLength(thread, index) == sizeof(int)
-            ? (int*)LuaApi.ToPointer(thread, index)
-            : null;
+    // A light userdata has no length, so only a full one of a slot's size is taken for a slot.
+    private static int* SlotAt(nint thread, int index)
+    {
+        void* block = LuaApi.ToUserdata(thread, index);
+        return block != null && LuaApi.RawLength(thread, index) == sizeof(int) ? (int*)block : null;
+    }
 
     private bool TryPushUserdata(int slot)
     {

@@ -15,7 +15,7 @@ internal sealed class Overload
     private readonly Conversion[] _conversions;
     private readonly Conversion? _restItems;
     private readonly bool _hasDefaults;
-    private HostCall? _compiled;
+    private CompiledCall? _compiled;
     private int _calls;
 
     public Overload(MethodBase method)
@@ -30,18 +30,27 @@ internal sealed class Overload
             _restItems = Conversion.To(last.ParameterType.GetElementType()!);
     }
 
+    /// <summary>How many values a call gives back: its result, then its <c>out</c> and <c>ref</c> values.</summary>
+    public int Results =>
+        (_method is MethodInfo { ReturnType: var type } && type == typeof(void) ? 0 : 1)
+        + _parameters.Count(parameter => parameter.ParameterType.IsByRef && !parameter.IsIn);
+
     /// <summary>False for signatures with spans or pointers, which cannot be boxed.</summary>
     public static bool IsCallable(MethodBase method) =>
         method.GetParameters().Select(ValueTypeOf).Append((method as MethodInfo)?.ReturnType ?? typeof(void))
             .All(type => type is { IsByRefLike: false, IsPointer: false });
 
+    /// <summary>Whether the first argument is the object of an instance method.</summary>
+    public bool HasReceiver => _receiver != null;
+
     /// <summary>How well the arguments fit, as a sum of <see cref="Conversion"/> costs.</summary>
-    public int Cost(Arguments arguments)
+    /// <param name="receiver">The host object that the first argument stands for, if any.</param>
+    public int Cost(Arguments arguments, object? receiver)
     {
         LuaState state = arguments.State;
         if (_receiver != null)
         {
-            if (arguments.Count == 0 || !_receiver.IsInstanceOfType(state.Objects.At(arguments[0])))
+            if (arguments.Count == 0 || !_receiver.IsInstanceOfType(receiver))
                 return Conversion.Impossible;
             arguments = arguments.Skip(1);
         }
@@ -60,15 +69,15 @@ internal sealed class Overload
     }
 
     /// <summary>Calls with arguments that fit, and pushes the result and then the <c>out</c> and <c>ref</c> values.</summary>
-    public int Invoke(Arguments arguments)
+    public int Invoke(Arguments arguments, object? receiver)
     {
         if (_compiled != null && IsComplete(arguments))
-            return _compiled(arguments);
+            return _compiled(arguments, receiver);
         if (_calls <= CallsBeforeCompiling && ++_calls == CallsBeforeCompiling && _restItems == null)
             _compiled = CallCompiler.TryCompile(_method, _conversions);
 
         LuaState state = arguments.State;
-        object? target = _receiver == null ? null : state.Objects.At(arguments[0]);
+        object? target = _receiver == null ? null : receiver;
         object?[] values = ReadValues(_receiver == null ? arguments : arguments.Skip(1));
         object? result = _method is ConstructorInfo constructor
             ? constructor.Invoke(BindingFlags.DoNotWrapExceptions, null, values, null)
