@@ -103,8 +103,7 @@ internal sealed class ScriptEditor : IDisposable
 
     public ScriptEditor Press(Key key, KeyModifiers modifiers = KeyModifiers.None)
     {
-        Popup.HideHint();
-        Edit.HandleKey(new KeyEvent(key, key == Key.Tab ? '\t' : '\0', modifiers));
+        Edit.HandleKey(new KeyEvent(key, key switch { Key.Tab => '\t', Key.Enter => '\n', _ => '\0' }, modifiers));
         Step();
         return this;
     }
