@@ -104,7 +104,10 @@ public sealed partial class TextEditArea
         m_OperateRecords.Push(new TextEditNode(TextEditNode.OP_TYPE_ADD, site, b, s), merge_undo);
     }
 
-    /// <summary>Deletes the text between two positions, in either order, and records it; the caret stays.</summary>
+    /// <summary>
+    /// Deletes the text between two positions, in either order, and records it. The caret and the anchor stay, drawn back
+    /// into the text when it no longer reaches them.
+    /// </summary>
     public void DoDelete(CharSite site, CharSite to_site, bool merge_undo = false)
     {
         if (m_ShowArea == null || site == to_site)
@@ -116,6 +119,8 @@ public sealed partial class TextEditArea
 
         string text = m_ShowArea.GetSubString(begin, end);
         m_ShowArea.Remove(begin, end);
+        m_SelectBegin = ClampSite(m_SelectBegin);
+        m_SelectEnd = ClampSite(m_SelectEnd);
         RepaintCaret();
         m_OperateRecords.Push(new TextEditNode(TextEditNode.OP_TYPE_REMOVE, begin, end, text), merge_undo);
         m_OnTextChangeEvent?.Invoke();

@@ -42,6 +42,8 @@ public sealed partial class TextEditArea : Selectable, IDragHandler, IScrollHand
             m_ShowArea = value;
             if (value != null && m_EditPlugin != null)
                 value.ShowPlugin = m_EditPlugin;
+            if (IsCreated)
+                CreateCaret();
         }
     }
 
