@@ -13,15 +13,26 @@ namespace Footlight.Editor.Tests;
 /// <summary>The view and the editor with the script mode on a canvas, typed at key by key, a frame after each key.</summary>
 internal sealed class ScriptEditor : IDisposable
 {
-    private readonly TestLoop _loop = new();
+    private readonly TestLoop _loop;
 
-    public ScriptEditor(string text = "", float width = 1400, float height = 900)
+    /// <param name="pixels">Really draws, for <see cref="Shoot"/>, with the view's font and emoji.</param>
+    public ScriptEditor(string text = "", float width = 1400, float height = 900, bool pixels = false)
     {
+        _loop = pixels ? new PixelLoop((int)width, (int)height) : new TestLoop();
         Canvas canvas = new SceneObject("Canvas").AddComponent<GraphicRaycaster>().GetComponent<Canvas>()!;
         var root = new SceneObject("Editor", canvas.Transform, rect: true);
         Stretch((RectTransform)root.Transform, width, height);
+        if (pixels)
+            Stretch(new SceneObject("Paper", root.Transform, rect: true).AddComponent<Image>().RectTransform, width, height);
         View = new SceneObject("Show", root.Transform, rect: true).AddComponent<TextShowArea>();
         Stretch(View.RectTransform, width, height);
+        if (pixels)
+        {
+            View.Font = Font.Mono;
+            View.SpriteAsset = EmojiSheet.Shared;
+            View.Color = Color.Black;
+        }
+
         Edit = root.AddComponent<TextEditArea>();
         Edit.ShowArea = View;
         Popup = CreatePopup(root.Transform);
@@ -66,6 +77,8 @@ internal sealed class ScriptEditor : IDisposable
     public void Dispose() => _loop.Dispose();
 
     public void Step(int frames = 1) => _loop.Step(frames);
+
+    public Shot Shoot() => ((PixelLoop)_loop).Shoot();
 
     public ScriptEditor At(int line, int column)
     {
