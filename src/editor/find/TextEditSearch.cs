@@ -78,8 +78,11 @@ public sealed class TextEditSearch : Behaviour
         if (!Begin(out TextEditArea edit, out TextShowArea view))
             return;
 
-        CharSite start = view.MovePrevious(CharSite.Min(edit.SelectBegin, edit.SelectEnd));
-        CharSite m = view.FindPreviousString(start, Searched, IsCaseSensitive, IsWholeWord);
+        // Only what starts before the selection counts; at the very start that is nothing, and the search wraps round.
+        CharSite earlier = CharSite.Min(edit.SelectBegin, edit.SelectEnd);
+        CharSite m = earlier <= CharSite.Zero
+            ? new CharSite(-1, 0)
+            : view.FindPreviousString(view.MovePrevious(earlier), Searched, IsCaseSensitive, IsWholeWord);
         if (m.line_index < 0 && view.LineCount > 0)
             m = view.FindPreviousString(new CharSite(view.LineCount - 1, -1), Searched, IsCaseSensitive, IsWholeWord);
         Show(edit, view, m, CharSite.Max(edit.SelectBegin, edit.SelectEnd));
