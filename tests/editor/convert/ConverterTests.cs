@@ -187,3 +187,20 @@ public sealed class ConverterTests : IDisposable
         }
     }
 }
+
+public sealed class SampleConversionTests : IDisposable
+{
+    private readonly AppLoop _app = new AppLoop().StartToMainScreen();
+
+    public void Dispose() => _app.Dispose();
+
+    [Fact]
+    public void The_sample_set_converts_with_its_choices_nested()
+    {
+        string code = ConvertStoryToCode(Path.Combine(Repository.Content, "Story", "sets", "1010101"));
+
+        Assert.StartsWith("@dialog focus type Speech focus level Middle\n#paragraph 1\n", code);
+        Assert.Contains("#select_group 1\nchoice\n\"The storm lantern\"(101)\n{\n\t#paragraph 5\n", code);
+        Assert.Empty(_app.TakeErrors());
+    }
+}
