@@ -12,8 +12,12 @@ namespace Footlight.Editor.Tests;
 /// </summary>
 internal sealed class EditorBoard : IDisposable
 {
+    private const float Left = 10, Bottom = 10;
+    private static float Height = 400;
+
     public EditorBoard(string text = "", float width = 500, float height = 400)
     {
+        Height = height;
         Canvas canvas = new SceneObject("Board").AddComponent<GraphicRaycaster>().GetComponent<Canvas>()!;
         var panel = new SceneObject("Panel", canvas.Transform, rect: true);
         Place(panel.RectTransform!, width, height);
@@ -45,6 +49,16 @@ internal sealed class EditorBoard : IDisposable
 
     public static CharSite At(int line, int index) => new(line, index);
 
+    /// <summary>The screen point of a point in the view's own units, whose origin is its top-left corner.</summary>
+    public static Vector2 OnScreen(float x, float y) => new(Left + x, Bottom + Height + y);
+
+    /// <summary>Clicks at a point of the view, in its own units, which takes two frames.</summary>
+    public void Click(float x, float y)
+    {
+        Engine.Input.Inputs.Feed.Click(OnScreen(x, y));
+        Loop.Step(2);
+    }
+
     /// <summary>Types a text as the keyboard would: a line feed as Enter, everything else as characters.</summary>
     public void Type(string text)
     {
@@ -62,7 +76,7 @@ internal sealed class EditorBoard : IDisposable
     private static void Place(RectTransform rect, float width, float height)
     {
         rect.AnchorMin = rect.AnchorMax = rect.Pivot = new Vector2(0, 0);
-        (rect.AnchoredPosition, rect.SizeDelta) = (new Vector2(10, 10), new Vector2(width, height));
+        (rect.AnchoredPosition, rect.SizeDelta) = (new Vector2(Left, Bottom), new Vector2(width, height));
     }
 }
 

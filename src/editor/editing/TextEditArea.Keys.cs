@@ -29,7 +29,7 @@ public sealed partial class TextEditArea
         // A letter arrives twice, as its key and as its character; commands look at the key, typing at the character.
         if (e.Key == Key.None)
         {
-            if (e.Character != 0 && !ReadOnly && !(e.Control && !e.Alt))
+            if (e.Character != 0 && !ReadOnly)
                 KeyPressed(e.Character);
             return true;
         }

@@ -18,7 +18,8 @@ public sealed partial class TextEditArea
 
     // In the view's own units: 0 at its top, negative below.
     private Vector2 m_TouchPosition;
-    private float m_LastClickTime;
+    // Unscaled seconds of the last click's release; none yet, or the last click ended a double click.
+    private float m_LastClickTime = float.NegativeInfinity;
     private bool m_NeedUpdateIMEWindowPosition;
 
     public override void OnPointerDown(PointerEvent pointer)
@@ -80,7 +81,7 @@ public sealed partial class TextEditArea
         float now = Time.UnscaledNow;
         if (m_IsClick && now - m_LastClickTime < DoubleClickSeconds)
         {
-            m_LastClickTime = 0;
+            m_LastClickTime = float.NegativeInfinity;
             if (!IsHaveSelection && !m_ShowArea.TryExpand(m_SelectEnd)
                 && m_ShowArea.TryGetWord(m_SelectEnd, out CharSite begin, out CharSite end))
             {

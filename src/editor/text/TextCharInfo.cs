@@ -33,8 +33,9 @@ public sealed class TextCharInfo
 
     private bool m_IsRecycle;
     private CharStyle m_StyleFlag;
-    private Color m_CustomColor = new(0, 0, 1);
-    private Color m_WavyLineColor = new(0, 0, 1);
+    // Eight bits a channel, as meshes take them: a long script holds a record for every unit.
+    private Color32 m_CustomColor = new(0, 0, 255);
+    private Color32 m_WavyLineColor = new(0, 0, 255);
 
     /// <summary>The line that owns the unit; null while the record is in the pool.</summary>
     public TextLineInfo? LineInfo { get; set; }

@@ -22,6 +22,16 @@ public sealed partial class TextLineInfo
         m_ShowArea?.SetShowLineDirty(FoldFrom.LineIndex);
     }
 
+    /// <summary>The first retracted opening unit of the line, arranging it first when it is dirty.</summary>
+    public TextCharInfo? FirstFoldRetract
+    {
+        get
+        {
+            UpdateCharPosition();
+            return m_FirstFoldRetract;
+        }
+    }
+
     /// <summary>Rebuilds the arrangement when it is dirty; answers the change in the number of rows.</summary>
     public int UpdateCharPosition()
     {
@@ -38,9 +48,9 @@ public sealed partial class TextLineInfo
         FoldFrom = null;
         m_FoldLayer = 0;
         TextCharInfo? retracted = null;
-        for (int i = 0; i < m_CharInfos.Count; i++)
+        for (int i = 0; i < Units.Count; i++)
         {
-            TextCharInfo info = m_CharInfos[i];
+            TextCharInfo info = Units[i];
             info.Index = i;
 
             // A fold always spans lines: one that an edit has brought into a single line is undone.
@@ -62,6 +72,7 @@ public sealed partial class TextLineInfo
         }
 
         m_IsCharPosDirty = false;
+        m_FirstFoldRetract = retracted;
         m_ShowCharInfos.Clear();
         if (FoldFrom != null)
         {
@@ -152,7 +163,7 @@ public sealed partial class TextLineInfo
     private TextCharInfo? CharAt(CharSite site)
     {
         TextLineInfo? owner = site.line_index == m_LineIndex ? this : m_ShowArea?.GetLineInfo(site.line_index);
-        return owner != null && site.char_index >= 0 && site.char_index < owner.CharCount ? owner.m_CharInfos[site.char_index] : null;
+        return owner != null && site.char_index >= 0 && site.char_index < owner.CharCount ? owner.Units[site.char_index] : null;
     }
 
     private TextCharInfo? LastOfRow(int line)
@@ -177,13 +188,13 @@ public sealed partial class TextLineInfo
     private void CollectShownChars(TextCharInfo retracted)
     {
         for (int i = 0; i <= retracted.Index; i++)
-            m_ShowCharInfos.Add(m_CharInfos[i]);
+            m_ShowCharInfos.Add(Units[i]);
 
         TextCharInfo? opening = retracted;
         while (opening is { FoldTo: { LineInfo: { } line } closing })
         {
             opening = null;
-            List<TextCharInfo> units = line.m_CharInfos;
+            List<TextCharInfo> units = line.Units;
 
             // The closing line may wait to be arranged, and the positions of what it shows here must be current.
             for (int i = 0; i < units.Count; i++)

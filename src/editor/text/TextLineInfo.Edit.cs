@@ -9,7 +9,7 @@ public sealed partial class TextLineInfo
     public void Insert(int index, string str)
     {
         UpdateCharPosition();
-        TextCharInfo? before = index > 0 ? m_CharInfos[index - 1] : null;
+        TextCharInfo? before = index > 0 ? Units[index - 1] : null;
         var added = new TextCharInfo[str.Length];
         for (int i = 0; i < str.Length; i++)
         {
@@ -18,42 +18,42 @@ public sealed partial class TextLineInfo
                 added[i].InheritStyle(before);
         }
 
-        m_CharInfos.InsertRange(index, added);
+        Units.InsertRange(index, added);
         Changed();
     }
 
-    public void Remove(int index) => Remove(index, m_CharInfos.Count);
+    public void Remove(int index) => Remove(index, Units.Count);
 
     /// <summary>Removes a range, clipped to the line, unlinking the removed units from their fold partners.</summary>
     public void Remove(int index, int count)
     {
         UpdateCharPosition();
-        int start = Math.Clamp(index, 0, m_CharInfos.Count);
-        int end = (int)Math.Clamp((long)index + count, start, m_CharInfos.Count);
+        int start = Math.Clamp(index, 0, Units.Count);
+        int end = (int)Math.Clamp((long)index + count, start, Units.Count);
         int partnerLine = int.MaxValue;
         for (int i = start; i < end; i++)
-            partnerLine = Math.Min(partnerLine, UnlinkFold(m_CharInfos[i]));
+            partnerLine = Math.Min(partnerLine, UnlinkFold(Units[i]));
 
         for (int i = start; i < end; i++)
-            TextCharInfo.Recycle(m_CharInfos[i]);
-        m_CharInfos.RemoveRange(start, end - start);
+            TextCharInfo.Recycle(Units[i]);
+        Units.RemoveRange(start, end - start);
         Changed();
         if (partnerLine != int.MaxValue)
             m_ShowArea?.SetShowLineDirty(partnerLine);
     }
 
-    public void Clear() => Remove(0, m_CharInfos.Count);
+    public void Clear() => Remove(0, Units.Count);
 
     /// <summary>Moves the units from <paramref name="index"/> on into a new line, which the caller puts into the view.</summary>
     public TextLineInfo SplitNewLine(int index)
     {
         UpdateCharPosition();
-        index = Math.Clamp(index, 0, m_CharInfos.Count);
+        index = Math.Clamp(index, 0, Units.Count);
         var rest = new TextLineInfo(m_ShowArea, m_LineMaxChar);
-        for (int i = index; i < m_CharInfos.Count; i++)
-            rest.Adopt(m_CharInfos[i]);
-        rest.m_CharInfos.AddRange(m_CharInfos.Skip(index));
-        m_CharInfos.RemoveRange(index, m_CharInfos.Count - index);
+        for (int i = index; i < Units.Count; i++)
+            rest.Adopt(Units[i]);
+        rest.Units.AddRange(Units.Skip(index));
+        Units.RemoveRange(index, Units.Count - index);
         m_IsPluginDirty = true;
         SetCharPosDirty();
         return rest;
@@ -65,10 +65,10 @@ public sealed partial class TextLineInfo
         if (line_info == null || line_info == this || line_info.CharCount == 0)
             return;
 
-        foreach (TextCharInfo info in line_info.m_CharInfos)
+        foreach (TextCharInfo info in line_info.Units)
             Adopt(info);
-        m_CharInfos.AddRange(line_info.m_CharInfos);
-        line_info.m_CharInfos.Clear();
+        Units.AddRange(line_info.Units);
+        line_info.Units.Clear();
         line_info.m_ShowCharInfos.Clear();
         line_info.SetCharPosDirty();
         m_IsPluginDirty = true;
@@ -89,7 +89,7 @@ public sealed partial class TextLineInfo
 
     public void ClearStyle(int index, int count) => Style(index, count, static info => info.ClearStyle());
 
-    public void ClearStyle() => ClearStyle(0, m_CharInfos.Count);
+    public void ClearStyle() => ClearStyle(0, Units.Count);
 
     public void SetErrorMark(int index, int count)
     {
@@ -99,17 +99,17 @@ public sealed partial class TextLineInfo
 
     public void ClearErrorMark() => m_ErrorIndex = m_ErrorCount = 0;
 
-    public void Expand() => Expand(0, m_CharInfos.Count);
+    public void Expand() => Expand(0, Units.Count);
 
     /// <summary>Unfolds the folds that open or close among the units of a range.</summary>
     public void Expand(int index, int count)
     {
-        int start = Math.Clamp(index, 0, m_CharInfos.Count);
-        int end = (int)Math.Clamp((long)index + count, start, m_CharInfos.Count);
+        int start = Math.Clamp(index, 0, Units.Count);
+        int end = (int)Math.Clamp((long)index + count, start, Units.Count);
         int from = int.MaxValue;
         for (int i = start; i < end; i++)
         {
-            TextCharInfo info = m_CharInfos[i];
+            TextCharInfo info = Units[i];
             TextCharInfo? opening = info.IsFoldRetract ? info : info.FoldFrom is { IsFoldRetract: true } o ? o : null;
             if (opening?.FoldTo is not { LineInfo: { } closingLine } || opening.LineInfo is not { } openingLine)
                 continue;
@@ -127,8 +127,8 @@ public sealed partial class TextLineInfo
     private void Style(int index, int count, Action<TextCharInfo> change)
     {
         UpdateCharPosition();
-        for (int i = Math.Max(0, index); i < (long)index + count && i < m_CharInfos.Count; i++)
-            change(m_CharInfos[i]);
+        for (int i = Math.Max(0, index); i < (long)index + count && i < Units.Count; i++)
+            change(Units[i]);
     }
 
     private void Adopt(TextCharInfo info)

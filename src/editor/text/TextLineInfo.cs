@@ -14,6 +14,9 @@ public sealed partial class TextLineInfo
     private static readonly StringBuilder s_CacheSB = new();
 
     private readonly List<TextCharInfo> m_CharInfos = [];
+
+    // The text of a line whose units have not been made yet: a long script makes them as layout reaches each line.
+    private string? m_PendingText;
     private readonly List<TextCharInfo> m_ShowCharInfos = [];
     private readonly List<int> m_LineStartIndex = [0];
     private TextShowArea? m_ShowArea;
@@ -25,6 +28,9 @@ public sealed partial class TextLineInfo
     private bool m_IsHaveFoldMark;
     private int m_ErrorIndex;
     private int m_ErrorCount;
+
+    // Kept by the arrangement, so that layout need not look at every unit of every line.
+    private TextCharInfo? m_FirstFoldRetract;
 
     public TextLineInfo() { }
 
@@ -38,12 +44,23 @@ public sealed partial class TextLineInfo
     /// </summary>
     public TextLineInfo? FoldFrom { get; set; }
 
-    public List<TextCharInfo> CharInfos => m_CharInfos;
+    public List<TextCharInfo> CharInfos => Units;
+
+    /// <summary>The units, made from the pending text on first use.</summary>
+    private List<TextCharInfo> Units
+    {
+        get
+        {
+            if (m_PendingText != null)
+                MakeUnits();
+            return m_CharInfos;
+        }
+    }
 
     /// <summary>The units on this line's rows: with a retracted fold, they run on from its closing line.</summary>
-    public List<TextCharInfo> ShowCharInfos => m_ShowCharInfos.Count > 0 ? m_ShowCharInfos : m_CharInfos;
+    public List<TextCharInfo> ShowCharInfos => m_ShowCharInfos.Count > 0 ? m_ShowCharInfos : Units;
 
-    public int CharCount => m_CharInfos.Count;
+    public int CharCount => m_PendingText?.Length ?? m_CharInfos.Count;
 
     public TextShowArea? ShowArea => m_ShowArea;
 
@@ -83,6 +100,12 @@ public sealed partial class TextLineInfo
                 return;
 
             m_LineMaxChar = value;
+            if (m_PendingText != null)
+            {
+                m_IsCharPosDirty = true;
+                return;
+            }
+
             List<TextCharInfo> shown = ShowCharInfos;
             if (shown.Count == 0 || (m_LineStartIndex.Count == 1 && shown[^1].LineIndex < value))
                 return;
@@ -106,6 +129,8 @@ public sealed partial class TextLineInfo
     {
         get
         {
+            if (m_PendingText != null)
+                return m_PendingText;
             s_CacheSB.Clear();
             AppendText(s_CacheSB, 0, m_CharInfos.Count);
             return s_CacheSB.ToString();
@@ -120,8 +145,7 @@ public sealed partial class TextLineInfo
         m_CharInfos.Clear();
         m_ShowCharInfos.Clear();
         m_ShowArea = show_area;
-        foreach (char c in line)
-            m_CharInfos.Add(NewChar(c));
+        m_PendingText = line.Length > 0 ? line : null;
 
         m_LineMaxChar = max_char;
         m_LineStartIndex.Clear();
@@ -131,7 +155,7 @@ public sealed partial class TextLineInfo
         m_IsCharPosDirty = true;
     }
 
-    public int GetIndex(TextCharInfo char_info) => m_CharInfos.IndexOf(char_info);
+    public int GetIndex(TextCharInfo char_info) => Units.IndexOf(char_info);
 
     /// <summary>
     /// The text of the unit at <paramref name="index"/>: both halves of a surrogate pair, the whole folded text of a
@@ -139,26 +163,28 @@ public sealed partial class TextLineInfo
     /// </summary>
     public string GetChar(int index)
     {
-        if (index < 0 || index > m_CharInfos.Count)
+        if (index < 0 || index > Units.Count)
             return "";
-        if (index == m_CharInfos.Count)
+        if (index == Units.Count)
             return "\n";
 
-        TextCharInfo info = m_CharInfos[index];
+        TextCharInfo info = Units[index];
         if (info is { IsFoldRetract: true, FoldTo.LineInfo: { } closing })
             return GetFoldedText(index, info.FoldTo, closing);
-        if (char.IsHighSurrogate(info.CharValue) && index + 1 < m_CharInfos.Count)
-            return string.Concat(info.CharValue.ToString(), m_CharInfos[index + 1].CharValue.ToString());
+        if (char.IsHighSurrogate(info.CharValue) && index + 1 < Units.Count)
+            return string.Concat(info.CharValue.ToString(), Units[index + 1].CharValue.ToString());
         return info.CharValue.ToString();
     }
 
-    public string GetSubstring(int index) => GetSubstring(index, m_CharInfos.Count);
+    public string GetSubstring(int index) => GetSubstring(index, Units.Count);
 
     /// <summary>The text of a range, clipped to the line.</summary>
     public string GetSubstring(int index, int count)
     {
-        int start = Math.Clamp(index, 0, m_CharInfos.Count);
-        int end = (int)Math.Clamp((long)index + count, start, m_CharInfos.Count);
+        int start = Math.Clamp(index, 0, CharCount);
+        int end = (int)Math.Clamp((long)index + count, start, CharCount);
+        if (m_PendingText != null)
+            return m_PendingText[start..end];
         s_CacheSB.Clear();
         AppendText(s_CacheSB, start, end - start);
         return s_CacheSB.ToString();
@@ -168,7 +194,7 @@ public sealed partial class TextLineInfo
     public int GetStartCharCount(char c)
     {
         int count = 0;
-        while (count < m_CharInfos.Count && m_CharInfos[count].CharValue == c)
+        while (count < Units.Count && Units[count].CharValue == c)
             count++;
         return count;
     }
@@ -176,25 +202,47 @@ public sealed partial class TextLineInfo
     /// <summary>The first retracted opening unit at or after <paramref name="index"/>.</summary>
     public TextCharInfo? GetFoldRetractChar(int index)
     {
-        for (int i = Math.Max(0, index); i < m_CharInfos.Count; i++)
+        for (int i = Math.Max(0, index); i < Units.Count; i++)
         {
-            if (m_CharInfos[i] is { IsFoldRetract: true, FoldTo: not null } info)
+            if (Units[i] is { IsFoldRetract: true, FoldTo: not null } info)
                 return info;
         }
         return null;
     }
 
-    public int FirtFoldIndex => m_CharInfos.FindIndex(static info => info.IsFoldRetract);
+    public int FirtFoldIndex => Units.FindIndex(static info => info.IsFoldRetract);
 
-    public int LastFoldIndex => m_CharInfos.FindLastIndex(static info => info.IsFoldRetract);
+    public int LastFoldIndex => Units.FindLastIndex(static info => info.IsFoldRetract);
 
     /// <summary>Whether some unit of the line opens a fold.</summary>
-    public bool IsHaveFoldChar => m_CharInfos.Exists(static info => info.FoldTo != null);
+    public bool IsHaveFoldChar => Units.Exists(static info => info.FoldTo != null);
 
     internal void AppendText(StringBuilder text, int start, int count)
     {
+        if (m_PendingText != null)
+        {
+            text.Append(m_PendingText, start, count);
+            return;
+        }
         for (int i = start; i < start + count; i++)
             text.Append(m_CharInfos[i].CharValue);
+    }
+
+    /// <summary>Gives the units back to the pool, as the line is dropped.</summary>
+    internal void RecycleUnits()
+    {
+        TextCharInfo.Recycle(m_CharInfos);
+        m_CharInfos.Clear();
+        m_PendingText = null;
+    }
+
+    private void MakeUnits()
+    {
+        string text = m_PendingText!;
+        m_PendingText = null;
+        m_CharInfos.EnsureCapacity(text.Length);
+        foreach (char c in text)
+            m_CharInfos.Add(NewChar(c));
     }
 
     private TextCharInfo NewChar(char c)
@@ -208,7 +256,7 @@ public sealed partial class TextLineInfo
     private string GetFoldedText(int index, TextCharInfo closing, TextLineInfo closingLine)
     {
         StringBuilder text = new();
-        AppendText(text, index, m_CharInfos.Count - index);
+        AppendText(text, index, Units.Count - index);
         text.Append('\n');
         for (int line = m_LineIndex + 1; line < closingLine.m_LineIndex; line++)
         {

@@ -251,7 +251,7 @@ public sealed partial class TextShowArea
     private void RebuildLines(List<string> pieces)
     {
         foreach (TextLineInfo line in m_LineInfos)
-            TextCharInfo.Recycle(line.CharInfos);
+            line.RecycleUnits();
         m_LineInfos.Clear();
         foreach (string piece in pieces)
             m_LineInfos.Add(new TextLineInfo(this, piece, m_LineCharNumber));

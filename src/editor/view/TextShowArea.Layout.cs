@@ -70,7 +70,7 @@ public sealed partial class TextShowArea
             return;
 
         bool folded = false;
-        TextCharInfo? opening = line.GetFoldRetractChar(0);
+        TextCharInfo? opening = line.FirstFoldRetract;
         while (opening is { FoldTo: { LineInfo: { } closingLine } closing })
         {
             folded = true;
