@@ -159,20 +159,30 @@ internal sealed class ScriptEditor : IDisposable
         var popup = new SceneObject("Hint", parent, rect: true);
         ((RectTransform)popup.Transform).SizeDelta = new Vector2(176, 8 * 40);
         var back = new SceneObject("Back", popup.Transform, rect: true);
-        back.AddComponent<Image>();
+        back.AddComponent<Image>().Color = new Color(0.94f, 0.94f, 0.94f);
+        var backRect = (RectTransform)back.Transform;
+        (backRect.AnchorMin, backRect.AnchorMax, backRect.Pivot) = (new Vector2(0, 0), new Vector2(0, 1), new Vector2(0, 1));
+        backRect.SizeDelta = new Vector2(150, 0);
         var hints = new SceneObject("Hints", back.Transform, rect: true);
+        var hintsRect = (RectTransform)hints.Transform;
+        (hintsRect.AnchorMin, hintsRect.AnchorMax, hintsRect.SizeDelta) = (Vector2.Zero, Vector2.One, Vector2.Zero);
         hints.AddComponent<GridLayout>().CellSize = new Vector2(150, 40);
         for (int i = 0; i < TextEditHint.ROW_COUNT; i++)
         {
             var row = new SceneObject($"Hint{i}", hints.Transform, rect: true);
-            row.AddComponent<Image>();
+            row.AddComponent<Image>().Color = new Color(0.71f, 0.84f, 1);
             var button = new SceneObject("Button", row.Transform, rect: true);
+            Fill((RectTransform)button.Transform);
             button.AddComponent<Button>();
-            new SceneObject("Text", button.Transform, rect: true).AddComponent<Label>();
+            Label label = new SceneObject("Text", button.Transform, rect: true).AddComponent<Label>();
+            Fill(label.RectTransform);
+            (label.Color, label.FontSize, label.Font) = (Color.Black, 24, Font.Mono);
         }
 
         return popup.AddComponent<TextEditHint>();
     }
+
+    private static void Fill(RectTransform rect) => (rect.AnchorMin, rect.AnchorMax, rect.SizeDelta) = (Vector2.Zero, Vector2.One, Vector2.Zero);
 
     private static string Hex(Color c) => $"{(int)MathF.Round(c.R * 255):X2}{(int)MathF.Round(c.G * 255):X2}{(int)MathF.Round(c.B * 255):X2}";
 

@@ -82,3 +82,23 @@ public sealed class RenderTests
         public int GetHashCode(float value) => 0;
     }
 }
+
+public sealed class PopupRenderTests
+{
+    [Fact]
+    public void The_popup_opens_under_the_caret_with_its_notes()
+    {
+        using var editor = new ScriptEditor("@bg\n你好", width: 800, height: 400, pixels: true);
+        editor.Names.Scenes.Add(new SceneInfo { id = 4, name = "剧院" });
+        editor.Plugin.InitInfos(editor.Names);
+        editor.At(0, 3).Type(" ");
+        editor.Step(2);
+
+        Shot shot = editor.Shoot();
+        shot.Save("editor-popup");
+
+        Assert.Equal("attic Garden hall 剧院", editor.Hint);
+        var rect = (Footlight.Engine.Scene.RectTransform)editor.Popup.Transform;
+        Assert.True(rect.AnchoredPosition.Y < editor.View.GetCharPosition(new CharSite(0, 4)).Y);
+    }
+}
