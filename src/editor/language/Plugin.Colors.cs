@@ -1,4 +1,5 @@
 using Footlight.Engine;
+using Footlight.Script;
 
 namespace Footlight.Editor;
 
@@ -84,9 +85,10 @@ public partial class Plugin
         {
             if (unit.IsFoldRetract)
                 continue;
+            CharSite site = unit.Site;
             if (unit.CharValue == '{')
-                m_FoldStartCharSite.Add(unit.Site);
-            else if (unit.CharValue == '}' && m_FoldStartCharSite.Count > 0 && view.SetFold(m_FoldStartCharSite[^1], unit.Site))
+                m_FoldStartCharSite.Add(site);
+            else if (unit.CharValue == '}' && m_FoldStartCharSite.Count > 0 && view.SetFold(m_FoldStartCharSite[^1], site))
                 m_FoldStartCharSite.RemoveAt(m_FoldStartCharSite.Count - 1);
         }
     }

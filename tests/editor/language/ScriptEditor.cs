@@ -204,6 +204,21 @@ internal sealed class Names : IResProvider
 
     public RoleInfo? GetRoleInfo(string name) => Roles.Find(role => role.name == name);
 
+    public SceneInfo? GetSceneInfo(string name) => Scenes.Find(scene => scene.name == name);
+
+    public SuitInfo? GetSuitInfo(string name) => GetAllSuitInfos().Find(suit => suit.name == name);
+
+    public AnimationInfo? GetAnimationInfo(int role, int type, string name) =>
+        GetAllAnimationInfos().Find(info => info.role == role && (info.type == 1) == (type == 1) && info.name == name);
+
+    public PropInfo? GetPropInfo(string name) => GetAllPropInfos().Find(prop => prop.name == name);
+
+    public SoundInfo? GetSoundInfo(string name) => GetAllSoundInfos().Find(sound => sound.name == name);
+
+    public GachaPoolInfo? GetGachaPoolInfo(int id) => GetAllGachaPoolInfos().Find(pool => pool.id == id);
+
+    public LovePointInfo? GetLovePointInfo(int id) => GetAllLovePointInfos().Find(love => love.id == id);
+
     public List<SceneInfo> GetAllSceneInfos() => Scenes;
 
     public List<RoleInfo> GetAllRoleInfos() => Roles;

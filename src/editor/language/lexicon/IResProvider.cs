@@ -3,21 +3,35 @@ namespace Footlight.Editor;
 /// <summary>The story's name tables, as the compiler serves them.</summary>
 public interface IResProvider
 {
-    RoleInfo? GetRoleInfo(string name);
+    SceneInfo? GetSceneInfo(string name);
 
     List<SceneInfo> GetAllSceneInfos();
 
+    RoleInfo? GetRoleInfo(string name);
+
     List<RoleInfo> GetAllRoleInfos();
+
+    SuitInfo? GetSuitInfo(string name);
 
     List<SuitInfo> GetAllSuitInfos();
 
+    AnimationInfo? GetAnimationInfo(int role, int type, string name);
+
     List<AnimationInfo> GetAllAnimationInfos();
+
+    PropInfo? GetPropInfo(string name);
 
     List<PropInfo> GetAllPropInfos();
 
+    SoundInfo? GetSoundInfo(string name);
+
     List<SoundInfo> GetAllSoundInfos();
 
+    GachaPoolInfo? GetGachaPoolInfo(int id);
+
     List<GachaPoolInfo> GetAllGachaPoolInfos();
+
+    LovePointInfo? GetLovePointInfo(int id);
 
     List<LovePointInfo> GetAllLovePointInfos();
 }
