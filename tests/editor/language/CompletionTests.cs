@@ -49,6 +49,18 @@ public sealed class CompletionTests
         Assert.Equal(new Footlight.Script.CharSite(0, 4), editor.Popup.HintSite);
     }
 
+    [Theory]
+    [InlineData("@overlay lamp(", "@overlay lamp(dust)|")]
+    [InlineData("@Jules(wave,", "@Jules(wave,smile)|")]
+    [InlineData("@Jules(", "@Jules(bow|)")]
+    public void An_accepted_completion_of_a_prop_or_an_expression_steps_past_the_parenthesis(string typed, string result)
+    {
+        using var editor = new ScriptEditor();
+        editor.Type(typed).Press(Footlight.Engine.Input.Key.Down).Press(Footlight.Engine.Input.Key.Enter);
+
+        Assert.Equal(result, editor.Caret);
+    }
+
     [Fact]
     public void A_second_init_lists_each_role_once()
     {
