@@ -1,6 +1,5 @@
 using System.Numerics;
 using System.Text;
-using Footlight.Engine;
 using Footlight.Engine.Input;
 using Footlight.Engine.Scene;
 using Footlight.Engine.UI;

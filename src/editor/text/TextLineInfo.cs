@@ -1,5 +1,4 @@
 using System.Text;
-using Footlight.Script;
 
 namespace Footlight.Editor;
 

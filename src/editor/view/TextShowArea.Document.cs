@@ -134,6 +134,7 @@ public sealed partial class TextShowArea
     /// <summary>Inserts a text, cut into lines as <see cref="SplitToLines"/> does; answers the position after it.</summary>
     public CharSite Insert(string s, CharSite site)
     {
+        s ??= "";
         if (m_LineInfos.Count == 0)
         {
             Text = s;

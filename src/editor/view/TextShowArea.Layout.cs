@@ -166,7 +166,10 @@ public sealed partial class TextShowArea
     // The gutter has as many digit places as the line count has digits, from 3 to 7.
     private void RefreshLineNumberWidth()
     {
-        int digits = Math.Clamp(m_LineInfos.Count.ToString(System.Globalization.CultureInfo.InvariantCulture).Length, 3, 7);
+        int digits = 1;
+        for (int count = m_LineInfos.Count; count >= 10 && digits < 7; count /= 10)
+            digits++;
+        digits = Math.Max(3, digits);
         if (digits == m_LineNumberWidth)
             return;
 

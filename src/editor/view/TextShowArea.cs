@@ -31,6 +31,7 @@ public sealed partial class TextShowArea : Graphic
     private bool m_NeedUpdateScrollbar;
     private bool m_IgnoreScrollEvent;
     private IShowPlugin? m_ShowPlugin;
+    private bool m_IsStarted;
 
     /// <summary>The font; without one the view draws nothing.</summary>
     public Font? Font
@@ -73,7 +74,17 @@ public sealed partial class TextShowArea : Graphic
     /// <summary>The hardness of the glyphs' edges.</summary>
     public float Sharpen { get; set => Change(ref field, value); } = 0.3f;
 
-    public ScrollBar? VScrollbar { get; set; }
+    /// <summary>Shows and moves the scroll position; the view takes over its change listeners.</summary>
+    public ScrollBar? VScrollbar
+    {
+        get;
+        set
+        {
+            field = value;
+            if (m_IsStarted)
+                HookScrollbar();
+        }
+    }
 
     /// <summary>Called after the scroll position or the scroll bar changed.</summary>
     public Action? OnScrollChanged { get; set; }
@@ -172,11 +183,8 @@ public sealed partial class TextShowArea : Graphic
     protected override void OnStart()
     {
         base.OnStart();
-        if (VScrollbar == null)
-            return;
-
-        VScrollbar.ValueChanged.RemoveAllListeners();
-        VScrollbar.ValueChanged.AddListener(OnScrollbarChanged);
+        m_IsStarted = true;
+        HookScrollbar();
     }
 
     protected override void OnUpdate()
@@ -247,6 +255,16 @@ public sealed partial class TextShowArea : Graphic
         VScrollbar.SetWithoutNotify(total > ViewHeight ? 1 - m_ScrollDistance / (total - ViewHeight) : 1);
         m_IgnoreScrollEvent = false;
         OnScrollChanged?.Invoke();
+    }
+
+    private void HookScrollbar()
+    {
+        if (VScrollbar == null)
+            return;
+
+        VScrollbar.ValueChanged.RemoveAllListeners();
+        VScrollbar.ValueChanged.AddListener(OnScrollbarChanged);
+        m_NeedUpdateScrollbar = true;
     }
 
     private void OnScrollbarChanged(float value)

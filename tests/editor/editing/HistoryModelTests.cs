@@ -58,104 +58,104 @@ public sealed class HistoryModelTests
         switch (random.Next(13))
         {
             case 0 or 1 or 2:
-            {
-                string typed = RandomText(random, random.Next(1, 6)).Replace("\r", "x", StringComparison.Ordinal);
-                ReplaceSelection(board, model, typed);
-                board.Type(typed);
-                return $"type {Escape(typed)}";
-            }
+                {
+                    string typed = RandomText(random, random.Next(1, 6)).Replace("\r", "x", StringComparison.Ordinal);
+                    ReplaceSelection(board, model, typed);
+                    board.Type(typed);
+                    return $"type {Escape(typed)}";
+                }
             case 3:
-            {
-                CharSite caret = edit.SelectEnd;
-                if (edit.IsHaveSelection)
-                    ReplaceSelection(board, model, "");
-                else if (caret > CharSite.Zero)
-                    Cut(board, model, view.MovePrevious(caret), caret);
-                board.Press(Key.Backspace);
-                return "backspace";
-            }
+                {
+                    CharSite caret = edit.SelectEnd;
+                    if (edit.IsHaveSelection)
+                        ReplaceSelection(board, model, "");
+                    else if (caret > CharSite.Zero)
+                        Cut(board, model, view.MovePrevious(caret), caret);
+                    board.Press(Key.Backspace);
+                    return "backspace";
+                }
             case 4:
-            {
-                if (edit.IsHaveSelection)
-                    ReplaceSelection(board, model, "");
-                else
-                    Cut(board, model, edit.SelectEnd, view.MoveNext(edit.SelectEnd));
-                board.Press(Key.Delete);
-                return "delete";
-            }
+                {
+                    if (edit.IsHaveSelection)
+                        ReplaceSelection(board, model, "");
+                    else
+                        Cut(board, model, edit.SelectEnd, view.MoveNext(edit.SelectEnd));
+                    board.Press(Key.Delete);
+                    return "delete";
+                }
             case 5:
-            {
-                string pasted = RandomText(random, random.Next(1, 12));
-                Inputs.Clipboard = pasted;
-                ReplaceSelection(board, model, Normalise(pasted));
-                board.Ctrl(Key.V);
-                return $"paste {Escape(pasted)}";
-            }
+                {
+                    string pasted = RandomText(random, random.Next(1, 12));
+                    Inputs.Clipboard = pasted;
+                    ReplaceSelection(board, model, Normalise(pasted));
+                    board.Ctrl(Key.V);
+                    return $"paste {Escape(pasted)}";
+                }
             case 6:
-            {
-                CharSite to = RandomSite(view, random);
-                edit.SetInputSite(to);
-                if (random.Next(2) == 0)
-                    edit.SetSelectEnd(RandomSite(view, random));
-                return $"select {edit.SelectBegin}-{edit.SelectEnd}";
-            }
+                {
+                    CharSite to = RandomSite(view, random);
+                    edit.SetInputSite(to);
+                    if (random.Next(2) == 0)
+                        edit.SetSelectEnd(RandomSite(view, random));
+                    return $"select {edit.SelectBegin}-{edit.SelectEnd}";
+                }
             case 7:
-            {
-                // Pairs two braces on different lines, as the language mode would, and folds or unfolds a line.
-                List<CharSite> open = Find(view, '{'), close = Find(view, '}');
-                if (open.Count > 0 && close.Count > 0)
-                    view.SetFold(open[random.Next(open.Count)], close[random.Next(close.Count)]);
-                int line = open.Count > 0 && random.Next(3) > 0 ? open[random.Next(open.Count)].line_index : random.Next(view.LineCount);
-                int folded = view.ChangeFold(line, out _, out _);
-                return $"fold {line} {folded}";
-            }
+                {
+                    // Pairs two braces on different lines, as the language mode would, and folds or unfolds a line.
+                    List<CharSite> open = Find(view, '{'), close = Find(view, '}');
+                    if (open.Count > 0 && close.Count > 0)
+                        view.SetFold(open[random.Next(open.Count)], close[random.Next(close.Count)]);
+                    int line = open.Count > 0 && random.Next(3) > 0 ? open[random.Next(open.Count)].line_index : random.Next(view.LineCount);
+                    int folded = view.ChangeFold(line, out _, out _);
+                    return $"fold {line} {folded}";
+                }
             case 8:
-            {
-                // A language mode's own edits: a line put in, a range taken out, merged as one step.
-                int line = random.Next(view.LineCount);
-                string inserted = "tag" + random.Next(10) + "\n";
-                model.Insert(Offset(view, new CharSite(line, 0)), inserted);
-                edit.Insert(inserted, new CharSite(line, 0), false);
-                CharSite a = RandomSite(view, random), b = RandomSite(view, random);
-                Cut(board, model, a, b);
-                edit.DoDelete(a, b, true);
-                return $"line {line}, delete {a}-{b}";
-            }
+                {
+                    // A language mode's own edits: a line put in, a range taken out, merged as one step.
+                    int line = random.Next(view.LineCount);
+                    string inserted = "tag" + random.Next(10) + "\n";
+                    model.Insert(Offset(view, new CharSite(line, 0)), inserted);
+                    edit.Insert(inserted, new CharSite(line, 0), false);
+                    CharSite a = RandomSite(view, random), b = RandomSite(view, random);
+                    Cut(board, model, a, b);
+                    edit.DoDelete(a, b, true);
+                    return $"line {line}, delete {a}-{b}";
+                }
             case 9:
-            {
-                // Tags round the selection, as the text-tag buttons put them.
-                CharSite begin = CharSite.Min(edit.SelectBegin, edit.SelectEnd), end = CharSite.Max(edit.SelectBegin, edit.SelectEnd);
-                model.Insert(Offset(view, end), "</b>");
-                model.Insert(Offset(view, begin), "<b>");
-                edit.Insert("</b>", end, false);
-                edit.Insert("<b>", begin, true);
-                return $"tag {begin}-{end}";
-            }
+                {
+                    // Tags round the selection, as the text-tag buttons put them.
+                    CharSite begin = CharSite.Min(edit.SelectBegin, edit.SelectEnd), end = CharSite.Max(edit.SelectBegin, edit.SelectEnd);
+                    model.Insert(Offset(view, end), "</b>");
+                    model.Insert(Offset(view, begin), "<b>");
+                    edit.Insert("</b>", end, false);
+                    edit.Insert("<b>", begin, true);
+                    return $"tag {begin}-{end}";
+                }
             case 10:
-            {
-                // A completion replaces the two units before the caret.
-                CharSite caret = edit.SelectEnd;
-                CharSite from = view.MovePrevious(view.MovePrevious(caret));
-                if (from.line_index != caret.line_index)
-                    return "no completion";
-                Cut(board, model, from, caret);
-                model.Insert(Offset(view, from), "choice()");
-                board.Hint.Accept(from, "choice()", 7);
-                return $"complete at {from}";
-            }
+                {
+                    // A completion replaces the two units before the caret.
+                    CharSite caret = edit.SelectEnd;
+                    CharSite from = view.MovePrevious(view.MovePrevious(caret));
+                    if (from.line_index != caret.line_index)
+                        return "no completion";
+                    Cut(board, model, from, caret);
+                    model.Insert(Offset(view, from), "choice()");
+                    board.Hint.Accept(from, "choice()", 7);
+                    return $"complete at {from}";
+                }
             case 11:
                 board.Ctrl(Key.A);
                 return "select all";
             default:
-            {
-                string found = random.Next(2) == 0 ? "a" : "中";
-                string by = random.Next(2) == 0 ? "ab" : "";
-                string text = model.ToString();
-                board.Search.Find(found, by);
-                board.Search.Panel.OnReplaceAllClick();
-                model.Clear().Append(text.Replace(found, by, StringComparison.OrdinalIgnoreCase));
-                return $"replace {found} by {by}";
-            }
+                {
+                    string found = random.Next(2) == 0 ? "a" : "中";
+                    string by = random.Next(2) == 0 ? "ab" : "";
+                    string text = model.ToString();
+                    board.Search.Find(found, by);
+                    board.Search.Panel.OnReplaceAllClick();
+                    model.Clear().Append(text.Replace(found, by, StringComparison.OrdinalIgnoreCase));
+                    return $"replace {found} by {by}";
+                }
         }
     }
 

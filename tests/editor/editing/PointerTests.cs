@@ -1,7 +1,6 @@
 using System.Numerics;
 using Footlight.Engine.Input;
 using Footlight.Engine.UI;
-using Footlight.Script;
 using static Footlight.Editor.Tests.EditorBoard;
 
 namespace Footlight.Editor.Tests.Editing;
