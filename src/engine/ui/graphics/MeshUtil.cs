@@ -77,6 +77,16 @@ public static class MeshUtil
         float baseline = pos.Y - Font.Descent * config.font_scale;
         float top = baseline + (glyph.Bounds.YMax + UVPadding) * config.font_scale;
 
+        // A glyph wider than its cell, such as a Chinese one in a grid of Latin cells, shrinks about the middle of the
+        // line until it fits, so that it does not cover its neighbours.
+        float fit = config.char_width / (glyph.Advance * config.font_scale);
+        if (fit < 0.95f)
+        {
+            float middle = baseline + (Font.Ascent + Font.Descent) / 2 * config.font_scale;
+            top = middle + (top - middle) * fit;
+            size *= fit;
+        }
+
         int first = vh.VertexCount;
         var corner = new Vector2(pos.X + (config.char_width - size.X) / 2, top - size.Y);
         vh.AddQuad(new Rect(corner, size), UVOf(texels, font.Atlas), config.color);
