@@ -11,9 +11,6 @@ public static partial class CSUtil
     /// <summary>Shared by every <see cref="FormatText"/>, which is therefore not reentrant. Main thread only.</summary>
     private static readonly StringBuilder FormatBuffer = new();
 
-    private static readonly Encoding Ascii = Encoding.GetEncoding(
-        "us-ascii", new EncoderReplacementFallback("?"), DecoderFallback.ReplacementFallback);
-
     /// <summary>
     /// Fills each "[key]" with the value of the key. "[[" stands for "[", placeholders do not nest, and an unmatched "[", or
     /// one among the last two characters, is copied as it is. The value function must not call this itself.
@@ -70,11 +67,16 @@ public static partial class CSUtil
         return kept < content.Length ? string.Concat(content.AsSpan(0, kept), Ellipsis) : content;
     }
 
-    /// <summary>The width of a text, where what ASCII lacks counts 2, as a question mark does too.</summary>
+    /// <summary>
+    /// The width of a text, where a character that ASCII lacks counts 2, as it would once replaced by "?"; so does "?" itself.
+    /// </summary>
     public static int GetStringASCLength(string str)
     {
         ArgumentNullException.ThrowIfNull(str);
-        return Ascii.GetBytes(str).Sum(static unit => unit == '?' ? 2 : 1);
+        int width = 0;
+        foreach (Rune character in str.EnumerateRunes())
+            width += character.IsAscii && character.Value != '?' ? 1 : 2;
+        return width;
     }
 
     public static int GetStringLength(string? value) => value?.Length ?? 0;
@@ -119,7 +121,7 @@ public static partial class CSUtil
     public static string GetLocalPath(string dic, string url)
     {
         string name = Convert.ToHexStringLower(MD5.HashData(Encoding.UTF8.GetBytes(url))) + ".jpg";
-        return Path.Combine(dic, name).Replace('\\', '/');
+        return $"{dic.Replace('\\', '/').TrimEnd('/')}/{name}";
     }
 
     /// <summary>For the host's own code: the scripts cannot call a generic method.</summary>
