@@ -34,7 +34,7 @@ public static partial class CSUtil
     /// <summary>Writes the capture to "Screenshot.png" in the resource cache, and returns its path.</summary>
     public static string CaptureCamera(Camera camera, int x, int y, int width, int height)
     {
-        string path = Path.Combine(AssetPathHelper.AssetResourcePath, ScreenshotName);
+        string path = Path.Combine(Directory.CreateDirectory(AssetPathHelper.AssetResourcePath).FullName, ScreenshotName);
         CaptureCamera1(camera, x, y, width, height, path);
         Log.Info($"截屏了一张照片: {path}");
         return path;
