@@ -23,7 +23,12 @@ public sealed class SceneAuthoringTests : IDisposable
             itemList = [new() { transform = new Authoring.TransData(layer), name = "Sky", texInfos = [new() { resID = "sky" }] }],
             uiList =
             [
-                new() { size = new EditorVector2(new Vector2(300, 200)), offset = new EditorVector2(new Vector2(5, -5)), name = "Lamp" },
+                new()
+                {
+                    size = new EditorVector2(new Vector2(300, 200)),
+                    offset = new EditorVector2(new Vector2(5, -5)),
+                    name = "Lamp",
+                },
             ],
             cubismList =
             [
@@ -46,7 +51,8 @@ public sealed class SceneAuthoringTests : IDisposable
         Reading.SceneData read = Reading.SceneData.Read(path);
         Assert.Equal(new Vector3(1, 2.5f, -0.333f), read.itemList[0].transform.position);
         Assert.Equal("sky", read.itemList[0].texInfos[0].resID);
-        Assert.Equal((new Vector2(300, 200), new Vector2(5, -5), "Lamp"), (read.uiList[0].size, read.uiList[0].offset, read.uiList[0].name));
+        DynamicUIData area = read.uiList[0];
+        Assert.Equal((new Vector2(300, 200), new Vector2(5, -5), "Lamp"), (area.size, area.offset, area.name));
         Assert.Equal((6.5f, "Head", new Vector2(1, 2)), (read.cubismList[0].cameraSize, read.cubismList[0].colliderList[0].name,
             read.cubismList[0].colliderList[0].size));
         Assert.Equal(["sky", "wren"], read.GetResIDList());

@@ -184,7 +184,7 @@ public static partial class CSUtil
         }
     }
 
-    /// <summary>Each pass takes the mean of every pixel and its four neighbours; a neighbour off the edge is the pixel itself.</summary>
+    /// <summary>Each pass takes the mean of each pixel and its four neighbours; one off the edge is the pixel itself.</summary>
     private static Color32[] Smooth(Color32[] pixels, int width, int height, int passes)
     {
         var next = new Color32[pixels.Length];

@@ -10,8 +10,9 @@ public static partial class CSUtil
 {
     public static void SetBtnInteract(Button? button, bool flag) => button.OrNull()?.Interactable = flag;
 
-    /// <summary>Replaces the click action of the holder's relay; the earlier one is always dropped, whatever isClear says.</summary>
-    public static void SetOnClick(EngineObject? holder, Action? action, bool isClear) => LuaClickListener.Get(holder)?.SetListener(action);
+    /// <summary>Replaces the click action of the holder's relay; the earlier one goes, whatever isClear says.</summary>
+    public static void SetOnClick(EngineObject? holder, Action? action, bool isClear) =>
+        LuaClickListener.Get(holder)?.SetListener(action);
 
     /// <summary>The name of the first toggle that is on, which must be a number; -1 when none is.</summary>
     public static int GetTGIndex(ToggleGroup group)

@@ -8,7 +8,8 @@ namespace Footlight.Foundation;
 // Colours and texts. Colour components run from 0 to 1 as fractions, and from 0 to 255 as whole numbers.
 public static partial class CSUtil
 {
-    public static void SetColor(Graphic? graphic, float r, float g, float b, float a) => graphic.OrNull()?.Color = new(r, g, b, a);
+    public static void SetColor(Graphic? graphic, float r, float g, float b, float a) =>
+        graphic.OrNull()?.Color = new(r, g, b, a);
 
     /// <summary>On the scale of 0 to 255, unless no component exceeds 1: then they are fractions already.</summary>
     public static void SetColor(Graphic? graphic, int r, int g, int b, int a) => graphic.OrNull()?.Color = GetColor(r, g, b, a);

@@ -21,7 +21,8 @@ public static partial class CSUtil
 
     public static void SetColor(Material? material, string name, Color value) => material.OrNull()?.SetColor(name, value);
 
-    public static AnimatorClipInfo[]? GetAnimitionClipInfo(Animator? animator, int layer) => animator.OrNull()?.GetCurrentClips(layer);
+    public static AnimatorClipInfo[]? GetAnimitionClipInfo(Animator? animator, int layer) =>
+        animator.OrNull()?.GetCurrentClips(layer);
 
     /// <summary>In seconds.</summary>
     public static float GetAnimationClipLength(AnimatorClipInfo info) => info.Clip?.Length ?? 0;

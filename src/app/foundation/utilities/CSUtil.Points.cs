@@ -1,7 +1,6 @@
 using System.Numerics;
 using Footlight.Engine;
 using Footlight.Engine.Rendering;
-using Footlight.Engine.Scene;
 using Footlight.Engine.UI;
 
 namespace Footlight.Foundation;

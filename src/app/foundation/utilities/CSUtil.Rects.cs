@@ -50,7 +50,8 @@ public static partial class CSUtil
     public static void SetSizeWithCurrentAnchors(EngineObject? holder, int axis, float size) =>
         SetSizeWithCurrentAnchors(holder, (Axis)axis, size);
 
-    public static void SetSizeWithCurrentAnchors(EngineObject? holder, Axis axis, float size) => GetRect(holder)?.SetSize(axis, size);
+    public static void SetSizeWithCurrentAnchors(EngineObject? holder, Axis axis, float size) =>
+        GetRect(holder)?.SetSize(axis, size);
 
     /// <summary>Sets the corners' offsets from the anchors; a value that is zero keeps what that coordinate has.</summary>
     public static void SetRectTransformOffset(EngineObject? holder, float offsetMaxX, float offsetMaxY, float offsetMinX,

@@ -117,7 +117,7 @@ public static partial class CSUtil
         return Convert.ToHexStringLower(MD5.HashData(file));
     }
 
-    /// <summary>Where the picture at the URL is kept in the folder: its MD5 digest, as ".jpg", with forward slashes only.</summary>
+    /// <summary>Where the folder keeps the picture at the URL: its MD5 digest as ".jpg", with forward slashes only.</summary>
     public static string GetLocalPath(string dic, string url)
     {
         string name = Convert.ToHexStringLower(MD5.HashData(Encoding.UTF8.GetBytes(url))) + ".jpg";

@@ -28,7 +28,8 @@ public static partial class CSUtil
             transform.Position = new Vector3(x, y, transform.Position.Z);
     }
 
-    public static void SetUIPosition(SceneObject? target, float x, float y) => TransformOf(target)?.Position = new Vector3(x, y, 0);
+    public static void SetUIPosition(SceneObject? target, float x, float y) =>
+        TransformOf(target)?.Position = new Vector3(x, y, 0);
 
     /// <summary>Unlike its neighbours, this fails for an absent object.</summary>
     public static void AddLocalPosition(SceneObject? target, float x, float y, float z)
@@ -57,12 +58,15 @@ public static partial class CSUtil
     public static void SetLocalEulerAngles(EngineObject? holder, float x, float y, float z) =>
         SetLocalEulerAngles(holder, new Vector3(x, y, z));
 
-    public static void SetLocalEulerAngles(EngineObject? holder, Vector3 angles) => TransformOf(holder)?.LocalEulerAngles = angles;
+    public static void SetLocalEulerAngles(EngineObject? holder, Vector3 angles) =>
+        TransformOf(holder)?.LocalEulerAngles = angles;
 
     /// <summary>About the object's own axes.</summary>
-    public static void Rotate(Transform? transform, float x, float y, float z) => transform.OrNull()?.Rotate(new Vector3(x, y, z));
+    public static void Rotate(Transform? transform, float x, float y, float z) =>
+        transform.OrNull()?.Rotate(new Vector3(x, y, z));
 
-    public static void SetLocalScale(EngineObject? holder, float x, float y, float z) => SetLocalScale(holder, new Vector3(x, y, z));
+    public static void SetLocalScale(EngineObject? holder, float x, float y, float z) =>
+        SetLocalScale(holder, new Vector3(x, y, z));
 
     public static void SetLocalScale(EngineObject? holder, Vector3 scale) => TransformOf(holder)?.LocalScale = scale;
 

@@ -77,7 +77,9 @@ public static class DataTableExtension
     private static string[] Parts(string value, int count)
     {
         string[] parts = value.Split(',');
-        return parts.Length == count ? parts : throw new FormatException($"\"{value}\" is not {count} numbers separated by commas.");
+        return parts.Length == count
+            ? parts
+            : throw new FormatException($"\"{value}\" is not {count} numbers separated by commas.");
     }
 
     private static float[] Numbers(string value, int count) =>

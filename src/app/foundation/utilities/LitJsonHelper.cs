@@ -11,7 +11,8 @@ public sealed class LitJsonHelper
     public string ToJson(object? obj) => RecordJson.Write(obj);
 
     /// <summary>Not supported; the type is known only when it is given as a type argument.</summary>
-    public object ToObject(Type objectType, string json) => throw new NotSupportedException("ToObject(Type objectType, string json)");
+    public object ToObject(Type objectType, string json) =>
+        throw new NotSupportedException("ToObject(Type objectType, string json)");
 
     public T? ToObject<T>(string json) => JsonSerializer.Deserialize<T>(json, Options);
 }

@@ -1,5 +1,4 @@
 using System.Collections;
-using Footlight.Engine;
 using Footlight.Engine.Rendering;
 using Footlight.Engine.Scene;
 using Footlight.Engine.Storage;

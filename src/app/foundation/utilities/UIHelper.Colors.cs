@@ -10,7 +10,8 @@ public static partial class UIHelper
 {
     public static void SetColor(Graphic graphic, int r, int g, int b, int a) => Required(graphic).Color = FromBytes(r, g, b, a);
 
-    public static void SetColor(Material material, int r, int g, int b, int a) => Required(material).Color = FromBytes(r, g, b, a);
+    public static void SetColor(Material material, int r, int g, int b, int a) =>
+        Required(material).Color = FromBytes(r, g, b, a);
 
     public static void SetOutLineColor(Outline outline, int r, int g, int b, int a) =>
         Required(outline).Color = FromBytes(r, g, b, a);
@@ -50,7 +51,8 @@ public static partial class UIHelper
         return string.Create(CultureInfo.InvariantCulture, $"{bytes.R:X2}{bytes.G:X2}{bytes.B:X2}");
     }
 
-    public static string ColorToHtmlColorString(float r, float g, float b, float a) => ColorToHtmlColorString(new Color(r, g, b, a));
+    public static string ColorToHtmlColorString(float r, float g, float b, float a) =>
+        ColorToHtmlColorString(new Color(r, g, b, a));
 
     private static Color FromBytes(int r, int g, int b, int a) => new(r / 255f, g / 255f, b / 255f, a / 255f);
 

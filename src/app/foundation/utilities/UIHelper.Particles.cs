@@ -27,7 +27,8 @@ public static partial class UIHelper
 
     public static void SetParticleLoop(SceneObject? target, bool flag)
     {
-        foreach (ParticleSystem particles in target.OrNull()?.GetComponentsInChildren<ParticleSystem>(includeInactive: true) ?? [])
+        ParticleSystem[] all = target.OrNull()?.GetComponentsInChildren<ParticleSystem>(includeInactive: true) ?? [];
+        foreach (ParticleSystem particles in all)
             particles.Loop = flag;
     }
 
@@ -39,7 +40,7 @@ public static partial class UIHelper
     public static float GetParticleSystemLength(EngineObject? holder) =>
         ActiveParticles(CSUtil.ObjectOf(holder)).Select(particles => particles.Duration).DefaultIfEmpty(0).Max();
 
-    /// <summary>Plays the active clip players and particle systems below the object, or stops the clips and pauses the rest.</summary>
+    /// <summary>Plays the active clip players and particle systems below the object, or stops and pauses them.</summary>
     public static void PlayParticle(SceneObject? target, bool flag)
     {
         foreach (ClipPlayer clips in target.OrNull()?.GetComponentsInChildren<ClipPlayer>() ?? [])

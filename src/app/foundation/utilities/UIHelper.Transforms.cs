@@ -10,7 +10,8 @@ namespace Footlight.Foundation;
 // An absent transform makes a setter do nothing and a getter give zeros.
 public static partial class UIHelper
 {
-    public static void SetPosition(Transform? transform, float x, float y, float z) => transform.OrNull()?.Position = new(x, y, z);
+    public static void SetPosition(Transform? transform, float x, float y, float z) =>
+        transform.OrNull()?.Position = new(x, y, z);
 
     public static void GetPosition(Transform? transform, out float x, out float y, out float z) =>
         (x, y, z) = Split(transform.OrNull()?.Position);
@@ -60,7 +61,8 @@ public static partial class UIHelper
         (x, y) = (position.X, position.Y);
     }
 
-    public static void SetLocalScale(Transform? transform, float x, float y, float z) => transform.OrNull()?.LocalScale = new(x, y, z);
+    public static void SetLocalScale(Transform? transform, float x, float y, float z) =>
+        transform.OrNull()?.LocalScale = new(x, y, z);
 
     public static void GetLocalScale(Transform? transform, out float x, out float y, out float z) =>
         (x, y, z) = Split(transform.OrNull()?.LocalScale);
@@ -76,7 +78,8 @@ public static partial class UIHelper
     public static void GetLocalRotation(Transform? transform, out float x, out float y, out float z) =>
         (x, y, z) = Split(transform.OrNull()?.EulerAngles);
 
-    public static void SetRotation(Transform? transform, float x, float y, float z) => transform.OrNull()?.EulerAngles = new(x, y, z);
+    public static void SetRotation(Transform? transform, float x, float y, float z) =>
+        transform.OrNull()?.EulerAngles = new(x, y, z);
 
     /// <summary>The x, y and z of the rotation's quaternion in the world, not angles.</summary>
     public static void GetRotation(Transform? transform, out float x, out float y, out float z)

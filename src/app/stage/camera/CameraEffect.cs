@@ -1,5 +1,4 @@
 using System.Numerics;
-using Footlight.Engine;
 using Footlight.Engine.Animation;
 using Footlight.Engine.Rendering;
 using Footlight.Engine.Scene;
@@ -35,7 +34,8 @@ public sealed class CameraEffect : Behaviour
     /// <summary>The same moves as <see cref="MoveMerge"/>, in one sequence, both eased in and out.</summary>
     public void MoveQueue(Vector3 des) => Tween.Sequence()
         .Insert(0, CubismCamera.TweenFieldOfView(des.Z, MoveSeconds).WithEase(Ease.InOutCubic))
-        .Insert(0, CubismCamera.Transform.TweenPosition(new Vector3(des.X, des.Y, cameraZ), MoveSeconds).WithEase(Ease.InOutCubic));
+        .Insert(0, CubismCamera.Transform.TweenPosition(new Vector3(des.X, des.Y, cameraZ), MoveSeconds)
+            .WithEase(Ease.InOutCubic));
 
     public void Rewind()
     {

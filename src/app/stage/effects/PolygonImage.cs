@@ -6,7 +6,7 @@ using Footlight.Engine.UI;
 
 namespace Footlight.Stage;
 
-/// <summary>An image that answers the pointer only inside the polygon collider on its object, not all over its rectangle.</summary>
+/// <summary>An image that answers the pointer only inside the polygon collider on its object, not all over its rect.</summary>
 public sealed class PolygonImage : Image
 {
     public PolygonCollider? PolygonCollider => field = field.OrNull() ?? GetComponent<PolygonCollider>();

@@ -81,7 +81,8 @@ public sealed class CameraMask : MeshModifier
     private void AddPartOutline(MeshBuilder mesh, float l, float b, float r, float t)
     {
         float o = SplitMask.ClampOffset(m_SplitKeep, m_SplitOffset, m_ViewSize);
-        (float sx, float sy, float cx, float cy, float w) = (m_ViewSize.X * o, m_ViewSize.Y * o, m_ViewCenter.X, m_ViewCenter.Y, m_ViewSize.X);
+        (float sx, float sy) = (m_ViewSize.X * o, m_ViewSize.Y * o);
+        (float cx, float cy, float w) = (m_ViewCenter.X, m_ViewCenter.Y, m_ViewSize.X);
         (m_LeftBottom, m_RightTop) = (new Vector3(l, b, 0), new Vector3(r, t, 0));
         float g = m_GridWidth;
         switch (m_SplitKeep)

@@ -38,7 +38,7 @@ public sealed class MaskProgress : MeshModifier
         }
     }
 
-    /// <summary>Rebuilds a nine-sliced stream so that it ends at the fraction p of its width, in whichever column that falls.</summary>
+    /// <summary>Rebuilds a nine-sliced stream to end at the fraction p of its width, in whichever column that falls.</summary>
     public static void AdjustForNinePetch(List<Vertex> verts, float p)
     {
         Vector3 c0 = verts[0].Position, c1 = verts[2].Position, c2 = verts[48].Position, c3 = verts[50].Position;

@@ -4,7 +4,7 @@ using Footlight.Engine.UI;
 
 namespace Footlight.Stage;
 
-/// <summary>Draws one part of its simple image, a half or a corner cut off at 45 degrees, and can pan the picture inside it.</summary>
+/// <summary>Draws one part of its simple image, a half or a corner cut off at 45 degrees, and can pan the picture.</summary>
 public sealed class SplitMask : MeshModifier
 {
     private readonly List<Vertex> _stream = [];
@@ -76,7 +76,8 @@ public sealed class SplitMask : MeshModifier
 
     private void Cut()
     {
-        (float l, float b, float r, float t, float z) = (m_LeftBottom.X, m_LeftBottom.Y, m_RightTop.X, m_RightTop.Y, m_RightTop.Z);
+        (float l, float b, float z) = (m_LeftBottom.X, m_LeftBottom.Y, m_RightTop.Z);
+        (float r, float t) = (m_RightTop.X, m_RightTop.Y);
         (float cx, float cy, float w, float h) = (m_Center.X, m_Center.Y, m_ViewSize.X, m_ViewSize.Y);
         switch (MaskKeep)
         {

@@ -1,4 +1,3 @@
-using Footlight.Engine;
 using Footlight.Engine.Scene;
 
 namespace Footlight.Stage;

@@ -7,7 +7,7 @@ using Footlight.Engine.UI;
 
 namespace Footlight.Stage;
 
-/// <summary>A tile of the picture puzzle: it shows its part of the picture, and swaps places with the tile it is dropped on.</summary>
+/// <summary>A tile of the picture puzzle: it shows its part of the picture, and swaps with a tile it is dropped on.</summary>
 [Requires(typeof(RawImage))]
 public sealed class Grid : Behaviour
 {
@@ -29,7 +29,7 @@ public sealed class Grid : Behaviour
 
     public void SetRaycastTarget(bool raycastTarget) => image.RaycastTarget = raycastTarget;
 
-    /// <summary>The top of the tile's UI: the canvas that draws it and whose raycaster finds what lies under the pointer.</summary>
+    /// <summary>The top of the tile's UI: the canvas that draws it, whose raycaster finds what is under the pointer.</summary>
     private Transform Root => image.Canvas?.RootCanvas.Transform ?? Transform.Root;
 
     protected override void OnStart()

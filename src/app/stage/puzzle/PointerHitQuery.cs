@@ -1,4 +1,3 @@
-using Footlight.Engine;
 using Footlight.Engine.Input;
 using Footlight.Engine.Rendering;
 using Footlight.Engine.Scene;
@@ -6,7 +5,7 @@ using Footlight.Engine.UI;
 
 namespace Footlight.Stage;
 
-/// <summary>Finds what lies under the pointer: the topmost element of a canvas, or the nearest collider that a camera sees.</summary>
+/// <summary>Finds what is under the pointer: the topmost element of a canvas, or the nearest collider a camera sees.</summary>
 public static class PointerHitQuery
 {
     private static readonly List<GraphicHit> Hits = [];

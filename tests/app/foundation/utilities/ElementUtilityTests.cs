@@ -42,12 +42,15 @@ public sealed class ElementUtilityTests : IDisposable
     [InlineData("note(c(Util.GetColor(255, 0, 0, 255)), c(Util.GetColor('#00ff00')))",
         "(1.000, 0.000, 0.000, 1.000) (0.000, 1.000, 0.000, 1.000)")]
     [InlineData("note(UI.HtmlColorStringToColor('#FFFFFFFF'))", "255 255 255 255")]
-    [InlineData("note(UI.ColorToHtmlColorString(Host.Color(1, 0, 0, 0.5)), UI.ColorToHtmlColorString(0, 0.5, 1, 1))", "FF0000 0080FF")]
+    [InlineData("note(UI.ColorToHtmlColorString(Host.Color(1, 0, 0, 0.5)), UI.ColorToHtmlColorString(0, 0.5, 1, 1))",
+        "FF0000 0080FF")]
     [InlineData("UI.SetMaterialColor(material, '_Tint', 0, 255, 0, 255) UI.SetMaterialFloat(material, '_Amount', 2) "
-        + "Util.SetFloat(material, '_Other', 3) Util.SetInt(material, '_Count', 4) Util.SetColor(material, '_Color', Host.Color(0, 0, 1)) "
-        + "note(c(material:GetColor('_Tint')), material:GetFloat('_Amount'), material:GetFloat('_Other'), material:GetInt('_Count'), "
+        + "Util.SetFloat(material, '_Other', 3) Util.SetInt(material, '_Count', 4) "
+        + "Util.SetColor(material, '_Color', Host.Color(0, 0, 1)) note(c(material:GetColor('_Tint')), "
+        + "material:GetFloat('_Amount'), material:GetFloat('_Other'), material:GetInt('_Count'), "
         + "c(material.Color))", "(0.000, 1.000, 0.000, 1.000) 2.0 3.0 4 (0.000, 0.000, 1.000, 1.000)")]
-    [InlineData("Util.SetTexture(material, '_Mask', picture) Util.SetTexture(material, '_Other', nil) Util.SetFloat(nil, '_A', 1) "
+    [InlineData("Util.SetTexture(material, '_Mask', picture) Util.SetTexture(material, '_Other', nil) "
+        + "Util.SetFloat(nil, '_A', 1) "
         + "note(material:GetTexture('_Mask') == picture, material:GetTexture('_Other'))", "true nil")]
     [InlineData("UI.SetAlpha(material, 0.25) local group = panel:AddComponent(Host.CanvasGroup) UI.SetAlpha(group, 0.5) "
         + "note(UI.GetAlpha(material), UI.GetAlpha(group))", "0.25 0.5")]
@@ -58,14 +61,16 @@ public sealed class ElementUtilityTests : IDisposable
     }
 
     [Theory]
-    [InlineData("Util.SetImageSprite(image, sprite) Util.SetSprite(image, other) note(other.Sprite == sprite, Util.HasSprite(other))",
+    [InlineData("Util.SetImageSprite(image, sprite) Util.SetSprite(image, other) "
+        + "note(other.Sprite == sprite, Util.HasSprite(other))",
         "true true")]
     [InlineData("Util.SetImageTex(image, picture) note(image.Sprite.Texture == picture, image.Sprite.Rect.Width)", "true 4.0")]
     [InlineData("Util.SetImageSprite(image, sprite) Util.SetOverrideSprite(image, other) Util.ReSetSprite(image) "
         + "note(Util.HasOverrideSprite(other), Util.HasSprite(image), Util.HasSprite(nil))", "true false false")]
     [InlineData("Util.SetImageSprite(image, sprite) Util.SetOverrideSprite(image, other) Util.ResetOverrideSprite(other) "
         + "note(Util.HasOverrideSprite(other))", "false")]
-    [InlineData("local mask = Host.SceneObject('Mask', nil, true):AddComponent(Host.PolygonImage) Util.SetImageSprite(mask, sprite) "
+    [InlineData("local mask = Host.SceneObject('Mask', nil, true):AddComponent(Host.PolygonImage) "
+        + "Util.SetImageSprite(mask, sprite) "
         + "note(Util.HasSprite(mask))", "false")]
     [InlineData("Util.SetSpriteType(image, Host.ImageType.Sliced) Util.SetImgFillAmount(image, 0.25) note(tostring(image.Type), "
         + "image.FillAmount)", "Sliced 0.25")]

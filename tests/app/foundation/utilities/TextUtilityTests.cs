@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Footlight.Engine;
 using Footlight.Framework.Lua;
@@ -39,21 +40,25 @@ public sealed class TextUtilityTests : IDisposable
     [InlineData("Util.GetStringASCLength('a一😀')", "5")]
     [InlineData("Util.GetStringLength('a😀')", "3")]
     [InlineData("#Util.Split('a,,b', ',;') .. Util.Split('a,,b', ',;')[1]", "3")]
-    [InlineData("Util.StrFindFirstIndex('abcabc', 'c') .. Util.StrFindLastIndex('abcabc', 'c') .. Util.StrFindFirstIndex('a', 'z')",
+    [InlineData("Util.StrFindFirstIndex('abcabc', 'c') .. Util.StrFindLastIndex('abcabc', 'c') "
+        + ".. Util.StrFindFirstIndex('a', 'z')",
         "25-1")]
     [InlineData("Util.Replace('a-b-c', '-', '+') .. Util.Trim('  x ')", "a+b+cx")]
     [InlineData("tostring(Util.IsNullOrEmpty(nil)) .. tostring(Util.Contains('abc', '')) .. tostring(Util.Contains('abc', 'bc'))",
         "truefalsetrue")]
-    [InlineData("tostring(Util.IsEmptyListOrDic('{ }')) .. tostring(Util.IsEmptyListOrDic('[]')) .. tostring(Util.IsEmptyListOrDic(nil))",
+    [InlineData("tostring(Util.IsEmptyListOrDic('{ }')) .. tostring(Util.IsEmptyListOrDic('[]')) "
+        + ".. tostring(Util.IsEmptyListOrDic(nil))",
         "falsetruetrue")]
     [InlineData("tostring(Util.GetUtf8Bytes('')) .. Util.GetUtf8Bytes('é').Length .. #Util.StringToCharArray('ab')", "nil22")]
-    [InlineData("tostring(Util.IsEqualZero(0.00009)) .. tostring(Util.IsEqualZero(-0.001)) .. Util.ToInt32(7) .. Util.GetSingle(2)",
+    [InlineData("tostring(Util.IsEqualZero(0.00009)) .. tostring(Util.IsEqualZero(-0.001)) "
+        + ".. Util.ToInt32(7) .. Util.GetSingle(2)",
         "truefalse72.0")]
     [InlineData("Util.GetLocalPath('C:\\\\cache\\\\', 'http://x/a.png')", "C:/cache/d4eaaf0e8567cb8ffc6ecf52cbf06662.jpg")]
-    [InlineData("Host.WebUtility.EscapeString('a b/ü~') .. ' ' .. Host.WebUtility.UnescapeString('a%20b%2F')", "a%20b%2F%C3%BC~ a b/")]
+    [InlineData("Host.WebUtility.EscapeString('a b/ü~') .. ' ' .. Host.WebUtility.UnescapeString('a%20b%2F')",
+        "a%20b%2F%C3%BC~ a b/")]
     [InlineData("Host.LitJsonHelper():ToJson(Host.Vector2(1, 2))", """{"X":1,"Y":2}""")]
     public void Texts_are_cut_measured_and_converted(string expression, string expected) =>
-        Assert.Equal(expected, Convert.ToString(_loop.Run($"return {expression}")[0], System.Globalization.CultureInfo.InvariantCulture));
+        Assert.Equal(expected, Convert.ToString(_loop.Run($"return {expression}")[0], CultureInfo.InvariantCulture));
 
     [Theory]
     [InlineData("Util.CutReplaceStr(nil, 2)")]

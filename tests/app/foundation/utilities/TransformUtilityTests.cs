@@ -24,16 +24,19 @@ public sealed class TransformUtilityTests : IDisposable
     public void Dispose() => _loop.Dispose();
 
     [Theory]
-    [InlineData("Util.SetLocalPosition(box, 1, 2, 3) note(v(box.Transform.LocalPosition), v(Util.GetPos(box)))", "(1, 2, 3) (11, 2, 3)")]
+    [InlineData("Util.SetLocalPosition(box, 1, 2, 3) note(v(box.Transform.LocalPosition), v(Util.GetPos(box)))",
+        "(1, 2, 3) (11, 2, 3)")]
     [InlineData("Util.SetLocalPosition(box.Transform, Host.Vector3(4, 5, 6)) Util.SetPosition(box, 7, 8) "
         + "note(v(box.Transform.LocalPosition))", "(7, 8, 6)")]
-    [InlineData("Util.SetLocalPosition(box, 0, 0, 2) Util.SetGrobalPosition(box, 1, 1) note(v(box.Transform.Position))", "(1, 1, 2)")]
+    [InlineData("Util.SetLocalPosition(box, 0, 0, 2) Util.SetGrobalPosition(box, 1, 1) note(v(box.Transform.Position))",
+        "(1, 1, 2)")]
     [InlineData("Util.SetUIPosition(box, 3, 4) Util.MoveBy(box, 1, 1, 1) Util.MoveBy(box, Host.Vector3(1, 0, 0)) "
         + "note(v(box.Transform.Position))", "(5, 5, 1)")]
     [InlineData("Util.AddLocalPosition(box, 1, 2, 3) Util.AddLocalPosition(box, 1, 0, 0) note(v(box.Transform.LocalPosition))",
         "(2, 2, 3)")]
     [InlineData("note(v(Util.GetPos(nil)))", "(0, 0, 0)")]
-    [InlineData("Util.SetScale(box, 2) Util.SetScaleY(box, 3) Util.SetScaleX(nil, 3) note(v(box.Transform.LocalScale))", "(2, 3, 2)")]
+    [InlineData("Util.SetScale(box, 2) Util.SetScaleY(box, 3) Util.SetScaleX(nil, 3) note(v(box.Transform.LocalScale))",
+        "(2, 3, 2)")]
     [InlineData("Util.SetLocalScale(box, Host.Vector3(1, 2, 3)) Util.SetAnchorScale(rect, 2) note(v(box.Transform.LocalScale), "
         + "v(rect.LocalScale))", "(1, 2, 3) (2, 2, 2)")]
     [InlineData("Util.SetLocalEulerAngles(box, 30, 0, 90) Util.SetRotationZ(box, 45) note(v(box.Transform.LocalEulerAngles))",
@@ -42,7 +45,8 @@ public sealed class TransformUtilityTests : IDisposable
         + "Util.SetLocalEulerAngles(box, Host.Vector3(10, 20, 30)) note(a == v(box.Transform.LocalEulerAngles), "
         + "v(box.Transform.LocalScale))", "true (1, 1, 1)")]
     [InlineData("Util.SetScale(box, 3) Util.SetLocalEulerAngles(box, 0, 0, 30) Util.ResetRoot(box.Transform) "
-        + "note(v(box.Transform.Position), v(box.Transform.EulerAngles), v(box.Transform.LocalScale))", "(0, 0, 0) (0, 0, 0) (1, 1, 1)")]
+        + "note(v(box.Transform.Position), v(box.Transform.EulerAngles), v(box.Transform.LocalScale))",
+        "(0, 0, 0) (0, 0, 0) (1, 1, 1)")]
     [InlineData("Util.SetAnchorPosition(panel, 3, 4) Util.SetAnchorPositionY(rect, 9) local p = Util.GetAnchorPosition(rect) "
         + "note(p.x, p.y, w(Util.GetAnchorPosition(box)))", "3.0 9.0 (0, 0)")]
     [InlineData("Util.SetSideDelta(panel, Host.Vector2(20, 30)) Util.SetSideDeltaX(rect, 5) Util.SetSideDeltaY(panel, 6) "

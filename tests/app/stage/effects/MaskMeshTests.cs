@@ -25,7 +25,8 @@ public sealed class MaskMeshTests : IDisposable
     // On a view wider than tall the bounds cross, and the lower one wins.
     [InlineData(SplitMask.MaskKeepType.SlopeLT, -1, 300, 100, 1)]
     [InlineData(SplitMask.MaskKeepType.All, 9, 100, 300, 9)]
-    public void The_offset_of_a_part_is_bounded_by_the_view(SplitMask.MaskKeepType keep, float offset, float w, float h, float expected) =>
+    public void The_offset_of_a_part_is_bounded_by_the_view(
+        SplitMask.MaskKeepType keep, float offset, float w, float h, float expected) =>
         Assert.Equal(expected, SplitMask.ClampOffset(keep, offset, new Vector2(w, h)), 0.0001f);
 
     [Fact]

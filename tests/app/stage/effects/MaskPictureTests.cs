@@ -71,13 +71,15 @@ public sealed class MaskPictureTests : IDisposable
         }
 
         Image window = _board.Add<Image>(new Rect(0, 0, 200, 200));
-        (window.Sprite, window.Type) = (new Sprite(frame, new Rect(0, 0, 30, 30), default, border: new Vector4(10)), ImageType.Sliced);
+        window.Sprite = new Sprite(frame, new Rect(0, 0, 30, 30), default, border: new Vector4(10));
+        window.Type = ImageType.Sliced;
         NinePatchMask ninePatch = window.SceneObject.AddComponent<NinePatchMask>();
         (ninePatch.Center, ninePatch.Size) = (new Vector2(120, 100), new Vector2(60, 80));
 
         MaskProgress progress = _board.Add<MaskProgress>(new Rect(220, 0, 160, 50), Stripes(Red, Green, Blue, White));
         Shot shot = _loop.Shoot();
-        Assert.Equal(0, shot.Count(pixel => pixel is { R: > 200, G: < 50 } && pixel != Red) + shot.BoundsOf(pixel => pixel == Green).Width);
+        Assert.Equal(0, shot.Count(pixel =>
+            pixel is { R: > 200, G: < 50 } && pixel != Red) + shot.BoundsOf(pixel => pixel == Green).Width);
 
         progress.Progress = 0.6f;
         shot = _loop.Shoot();

@@ -93,7 +93,8 @@ public sealed class PuzzleTests : IDisposable
         foreach (Vector2 point in (Vector2[])[new(100, 900), new(480, 460), new(900, 100), new(620, 830)])
         {
             Color32 expected = _picture.GetPixel((int)(point.X / 1005 * _picture.Width), (int)(point.Y / 1005 * _picture.Height));
-            Assert.True(Shot.AreClose(expected, shot[(int)point.X, (int)point.Y], 24), $"{point} is {shot[(int)point.X, (int)point.Y]}");
+            Color32 shown = shot[(int)point.X, (int)point.Y];
+            Assert.True(Shot.AreClose(expected, shown, 24), $"{point} is {shown}");
         }
 
         Assert.Single(_loop.TakeErrors(), error => error.EndsWith("完成!", StringComparison.Ordinal));
