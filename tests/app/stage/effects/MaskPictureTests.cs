@@ -105,4 +105,22 @@ public sealed class MaskPictureTests : IDisposable
         shot.Expect(270, 190, Green).Expect(270, 110, Red).Expect(270, 90, Red).Expect(270, 10, Green);
         shot.Expect(20, 260, Red).Expect(180, 260, Red).Expect(20, 140, Red).Expect(80, 140, Green).Expect(120, 140, Green);
     }
+
+    [Fact]
+    public void Puzzle_pieces_show_the_part_of_the_board_s_picture_where_they_lie()
+    {
+        Image board = _board.Add<Image>(new Rect(0, 0, 400, 200));
+        board.Color = new Color(0, 0, 0, 0);
+        var material = new Material(Shader.Find("UI/PuzzlePiece")!);
+        material.SetTexture("_Puzzle", Stripes(Red, Green, Blue, White));
+        foreach (float x in (ReadOnlySpan<float>)[20, 120, 220, 320])
+        {
+            PuzzlePiece piece = _board.Add<PuzzlePiece>(new Rect(x, 50, 60, 60), parent: board);
+            piece.GetComponent<Image>()!.Material = material;
+        }
+
+        Shot shot = _loop.Shoot();
+        shot.Save("puzzle-pieces");
+        shot.Expect(50, 80, Red).Expect(150, 80, Green).Expect(250, 80, Blue).Expect(350, 80, White).Expect(100, 80, Black);
+    }
 }
