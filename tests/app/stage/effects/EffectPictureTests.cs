@@ -70,6 +70,30 @@ public sealed class EffectPictureTests : IDisposable
     }
 
     [Fact]
+    public void Three_steps_borrow_two_textures_besides_the_camera_s_and_a_repeated_step_counts_once()
+    {
+        CameraPostPipeline pipeline = _camera.SceneObject.AddComponent<CameraPostPipeline>();
+        List<string> heard = [];
+        Action<RenderTexture, RenderTexture?> Step(string name) => (source, target) =>
+        {
+            heard.Add($"{name} {RenderTexture.TemporariesInUse} {(target == null ? "screen" : "texture")}");
+            Graphics.Blit(source, target);
+        };
+
+        Action<RenderTexture, RenderTexture?> last = Step("last");
+        pipeline.AddPost(last, 10, clear: true);
+        pipeline.AddPost(last, 10, clear: true);
+        pipeline.AddPost(Step("first"), -1, clear: false);
+        pipeline.AddPost(Step("middle"), 0, clear: true);
+        Shoot("camera-post-three").Expect(5, 50, Red).Expect(95, 50, Green);
+
+        Assert.Equal(["first 2 texture", "middle 3 texture", "last 2 screen"], heard);
+        Assert.Equal(0, RenderTexture.TemporariesInUse);
+        pipeline.RemovePost(last);
+        Assert.True(pipeline.Enabled);
+    }
+
+    [Fact]
     public void The_image_effect_chain_applies_its_effects_in_ascending_id()
     {
         var board = new EffectBoard();
