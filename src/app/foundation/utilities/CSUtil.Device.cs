@@ -1,3 +1,4 @@
+using System.Collections;
 using Footlight.Engine;
 using Footlight.Engine.Input;
 using Footlight.Engine.Rendering;
@@ -46,14 +47,19 @@ public static partial class CSUtil
     public static bool IsRelease() => true;
 
     /// <summary>Replaces the open scenes by the one at that index of those the app is built with.</summary>
+    /// <remarks>The new scene comes once the old one, and the script that asked, are gone.</remarks>
     public static void LoadScene(int index)
     {
         string scene = index >= 0 && index < BuildScenes.Length
             ? BuildScenes[index]
             : throw new ArgumentOutOfRangeException(nameof(index), index, $"The app has {BuildScenes.Length} scene.");
-        foreach (Transform root in Scenes.Roots.ToArray())
+        // What the app was started with goes on to the new scene, which knows it no more than the start scene did.
+        var start = new StartSettings(GameEntry.BuiltinData.IsEditor, GameEntry.Base.EditorResourceMode,
+            GameEntry.Resource.ReadOnlyPath, GameEntry.Resource.ResourceMode);
+        Transform[] open = [.. Scenes.Roots];
+        foreach (Transform root in open)
             root.SceneObject.Destroy();
-        Scenes.Load(scene);
+        Routine.Start(LoadWhenGone(scene, open, start));
     }
 
     /// <summary>Seconds of real time since the app started, whatever the game clock does.</summary>
@@ -75,7 +81,21 @@ public static partial class CSUtil
         return string.Equals(resID, Services.Get<SoundMgr>().curBgmID, StringComparison.Ordinal);
     }
 
+    private static IEnumerator LoadWhenGone(string scene, Transform[] open, StartSettings start)
+    {
+        yield return Wait.Until(() => Array.TrueForAll(open, root => root.SceneObject.IsDestroyed));
+        Scenes.Load(scene);
+
+        // The registry's slots still hold the old scene's components until the new one starts.
+        FrameworkComponent.Lookup<BuiltinDataComponent>()?.IsEditor = start.IsEditor;
+        FrameworkComponent.Lookup<BaseComponent>()?.EditorResourceMode = start.EditorResources;
+        if (FrameworkComponent.Lookup<ResourceComponent>() is { } resources)
+            (resources.ReadOnlyPath, resources.ResourceMode) = (start.ReadOnlyPath, start.Mode);
+    }
+
     private static object? CallActivity(string methodName) =>
         Java.Call((Java.Runtime ?? throw new PlatformNotSupportedException("There is no Android activity.")).CurrentActivity,
             methodName);
+
+    private readonly record struct StartSettings(bool IsEditor, bool EditorResources, string ReadOnlyPath, ResourceMode Mode);
 }

@@ -121,7 +121,7 @@ public static partial class CSUtil
     public static string GetLocalPath(string dic, string url)
     {
         string name = Convert.ToHexStringLower(MD5.HashData(Encoding.UTF8.GetBytes(url))) + ".jpg";
-        return $"{dic.Replace('\\', '/').TrimEnd('/')}/{name}";
+        return dic.Length == 0 ? name : $"{dic.Replace('\\', '/').TrimEnd('/')}/{name}";
     }
 
     /// <summary>For the host's own code: the scripts cannot call a generic method.</summary>
