@@ -10,7 +10,7 @@ public sealed class HostTypes
 {
     private static readonly Type[] LibraryTypes =
     [
-        typeof(Vector2), typeof(Vector3), typeof(Vector4), typeof(Quaternion), typeof(Matrix4x4), typeof(DateTime),
+        typeof(Vector2), typeof(Vector3), typeof(Vector4), typeof(Quaternion), typeof(Plane), typeof(Matrix4x4), typeof(DateTime),
         typeof(DateTimeOffset), typeof(TimeSpan), typeof(string), typeof(int), typeof(long), typeof(float), typeof(bool),
     ];
 
