@@ -27,7 +27,8 @@ public sealed class CubismCGController : Behaviour
     /// <summary>The drag value that a pixel of sideways movement adds.</summary>
     private const float DragFactor = 0.005f;
 
-    private const float DragSuccess = 0.75f;
+    // Less a hair, since the value is a sum of many small steps: 150 pixels in any steps must reach it.
+    private const float DragSuccess = 0.75f - 1e-4f;
 
     [Transient] public PuppetExpressionPlayer? expressionController;
     [Transient] public PuppetMotionPlayer? motionController;
