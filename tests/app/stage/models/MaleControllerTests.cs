@@ -145,6 +145,18 @@ public sealed class MaleControllerTests : IDisposable
         Assert.Equal(["voice 1"], _heard);
     }
 
+    [Fact]
+    public void Scripts_drive_the_partner_with_their_own_functions()
+    {
+        _test.Loop.Run("""
+            partner = Host.Scenes.Find('model'):GetComponent(Host.MaleController)
+            partner:PlayAni('shy', 1, function(name) note('start', name) end, function(name) note('finish', name) end, nil)
+            note(partner:CheckClick(Host.Vector2(100, 130)), Host.DelayAnimParam('tap', true).isLoop)
+            """);
+        _test.Loop.StepSeconds(0.6f);
+        Assert.Equal("start shy, head true, finish shy", _test.Loop.TakeNotes());
+    }
+
     private void Play(string name, int type) =>
         _partner.PlayAni(name, type, Note("start"), Note("finish"), Note("fail"));
 
