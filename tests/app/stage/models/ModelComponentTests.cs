@@ -1,11 +1,8 @@
 using System.Numerics;
 using Footlight.Engine;
-using Footlight.Engine.Animation;
 using Footlight.Engine.Input;
 using Footlight.Engine.Puppets;
-using Footlight.Engine.Scene;
 using Footlight.Foundation;
-using Footlight.Testing;
 
 namespace Footlight.Stage.Tests;
 

@@ -3,7 +3,6 @@ using Footlight.Engine;
 using Footlight.Engine.Puppets;
 using Footlight.Engine.Scene;
 using Footlight.Engine.Text;
-using Footlight.Testing;
 
 namespace Footlight.Stage.Tests;
 

@@ -1,4 +1,3 @@
-using Footlight.Engine;
 using Footlight.Engine.Puppets;
 using Footlight.Engine.Rendering;
 using Footlight.Engine.Scene;
