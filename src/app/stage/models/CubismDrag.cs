@@ -23,16 +23,14 @@ public sealed class CubismDrag : Behaviour
     private MouseClickBase? handler;
     private float paramVal;
 
-    /// <summary>The name that the end of a drag reports, which is also the parameter that the drag moves.</summary>
-    public const string ClothesParameter = "ParamHitArea02";
-
+    /// <summary>The end of a drag reports the name of the clothes' parameter, which is also what the drag moves.</summary>
     /// <param name="controllder">Kept for the scripts; the drag moves the parameter of the puppet on this object or the controller's.</param>
     public void Init(CubismCGController? controllder)
     {
-        handler = SceneObject.AddComponent<MouseClickBase>();
+        handler = SceneObject.GetOrAddComponent<MouseClickBase>();
         (handler.onStartDrag, handler.onDrag, handler.onEndDrag) = (OnBeginDrag, OnDrag, OnEndDrag);
         cgController = controllder;
-        hitName = ClothesParameter;
+        hitName = CubismCGController.ClothesParameter;
         Puppet? puppet = GetComponent<Puppet>() ?? controllder.OrNull()?.GetComponent<Puppet>();
         _clothParam = puppet?.FindParameter(hitName);
     }

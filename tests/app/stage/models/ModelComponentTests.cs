@@ -59,7 +59,7 @@ public sealed class ModelComponentTests : IDisposable
         EventMgr.Ins.AddEvent(EventKey.EVT_ENDDRAG_CUBISMHIT, ended.Add);
         var drag = _puppet.SceneObject.AddComponent<CubismDrag>();
         drag.Init(null);
-        PuppetParameter clothes = _puppet.FindParameter(CubismDrag.ClothesParameter)!;
+        PuppetParameter clothes = _puppet.FindParameter(CubismCGController.ClothesParameter)!;
 
         Drag(60);
         Assert.Equal((0, 0), (clothes.Posed, ended.Count));
@@ -67,7 +67,7 @@ public sealed class ModelComponentTests : IDisposable
         EventMgr.Ins.Dispatcher(EventKey.EVT_DRAGCLOTHES, true);
         Drag(100);
         Assert.Equal(0.5f, clothes.Posed, 0.001f);
-        Assert.Equal([CubismDrag.ClothesParameter], ended);
+        Assert.Equal([CubismCGController.ClothesParameter], ended);
 
         EventMgr.Ins.Dispatcher(EventKey.EVT_DRAGCLOTHES, true);
         EventMgr.Ins.Dispatcher(EventKey.EVT_DRAGCLOTHES, false);
