@@ -108,6 +108,26 @@ public sealed class CGControllerTests : IDisposable
     }
 
     [Fact]
+    public void The_last_reaction_still_plays_and_only_a_release_after_it_ends_the_CG()
+    {
+        Stage(200, 300, 0.7f, hotspots: """
+            { "game_cg": [{ "id": 1, "paragraph_id": 7, "position": "head", "point": 1, "click_motion": ["tap"],
+              "cg_bubble": [{ "id": 11, "text": "Hello" }] }] }
+            """);
+        Vector2 head = Middle(_test.Shoot(), TestModel.Head);
+        Tap(head);
+        _test.Loop.StepSeconds(0.5f);
+        Assert.Equal(["Hello"], _heard);
+        Assert.Equal(0.5f, _puppet.FindParameter("Mark")!.Posed);
+
+        Tap(head);
+        _test.Loop.StepSeconds(0.6f);
+        Assert.Equal(["Hello"], _heard);
+        Tap(head);
+        Assert.Equal(["Hello", "end"], _heard);
+    }
+
+    [Fact]
     public void A_CG_without_hotspots_is_logged_and_ends_with_the_next_release()
     {
         Stage(200, 300, 0.7f, hotspots: """{ "game_cg": [] }""");
