@@ -112,7 +112,8 @@ public sealed class CubismCGController : Behaviour
 
     internal void OnClickDown(PointerEvent pointer)
     {
-        if (!rayCamera.IsAlive() || raycaster == null)
+        SetUp();
+        if (!rayCamera.IsAlive())
             return;
 
         // The puppet's texture is centred on the stage, and the stage camera may have zoomed since.
@@ -121,7 +122,7 @@ public sealed class CubismCGController : Behaviour
         float zoom = ReadRootHolder.Ins.OrNull()?.sceneCamera.OrNull()?.OrthographicSize ?? Camera.Main?.OrthographicSize
             ?? LocalConfig.CAMERA_SIZE;
         Vector2 point = CommonTools.MainSPToCubismSP(pictureSize, pointer.Position, LocalConfig.CAMERA_SIZE, zoom);
-        int count = raycaster.Raycast(rayCamera.ScreenPointToRay(point), raycastResults);
+        int count = raycaster!.Raycast(rayCamera.ScreenPointToRay(point), raycastResults);
         for (int i = 0; i < count; i++)
         {
             string hitName = raycastResults[i].Piece.Name;
