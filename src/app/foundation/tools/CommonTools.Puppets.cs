@@ -21,4 +21,17 @@ public static partial class CommonTools
         model.GetComponent<Puppet>()?.UpdateNow();
         return controller;
     }
+
+    /// <summary>Makes it an interactive CG, which looks about, moves its lips and can be touched.</summary>
+    public static CubismCGController ConvertToCGController(SceneObject model)
+    {
+        if (model.GetComponent<CubismCGController>() is { } existing)
+            return existing;
+
+        // A second driver of a kind would pose the puppet twice over, so those that it has are kept.
+        model.GetOrAddComponent<PuppetGaze>();
+        model.GetOrAddComponent<PuppetLipSync>();
+        model.GetOrAddComponent<PuppetRaycaster>();
+        return model.AddComponent<CubismCGController>();
+    }
 }

@@ -76,11 +76,14 @@ public sealed partial class DynamicControl(VReadPanel dialogue, ReadSceneMgr dyn
         Load(sceneID, scene =>
         {
             isEnteringCG = false;
-            if (scene.cubismNodes is not [{ cubismObj: not null }, ..])
+            if (scene.cubismNodes is not [{ cubismObj: { } model, camera: { } camera }, ..])
             {
                 Log.Error($"The CG scene {sceneID} has no character, and is passed.");
                 EventMgr.Ins.Dispatcher(EventKey.EVT_END_DYNAMICCG);
+                return;
             }
+
+            CommonTools.ConvertToCGController(model).InitAdaptDynamicScene(scene, camera);
         });
     }
 
