@@ -43,8 +43,15 @@ internal static class StoryNames
 /// <summary>Compiles through the real driver: a file on disk, a worker thread, the end callback.</summary>
 internal static class Compile
 {
-    private static readonly string s_Folder = Directory.CreateTempSubdirectory("footlight-script-").FullName;
+    private static readonly string s_Folder = MakeFolder();
     private static int s_Count;
+
+    private static string MakeFolder()
+    {
+        string folder = Directory.CreateTempSubdirectory("footlight-script-").FullName;
+        AppDomain.CurrentDomain.ProcessExit += (_, _) => Directory.Delete(folder, recursive: true);
+        return folder;
+    }
 
     public static Compiler Text(string script, int chapter = 1001, int story = 1) => File(Write(script), chapter, story);
 
