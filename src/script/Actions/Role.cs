@@ -1,0 +1,224 @@
+using System.Globalization;
+using System.Text;
+
+namespace Footlight.Script;
+
+/// <summary>A role on the stage: where, how large, and which body animation and expression it plays.</summary>
+public abstract class RoleAction(ActionType t) : Action(t)
+{
+    public int role_id;
+    public float? x;
+    public float? y;
+    public float? scale;
+    public string animation = "";
+    public float rate = 1;
+    public bool loop;
+    public string express = "";
+
+    public override void Output(StringBuilder sb)
+    {
+        AppendBase(sb);
+        sb.Append(CultureInfo.InvariantCulture, $" role_id:{role_id}");
+        if (x != null && y != null)
+            sb.Append(" x:").Append(Dump(x.Value)).Append(" y:").Append(Dump(y.Value));
+        if (scale != null)
+            sb.Append(" scale:").Append(Dump(scale.Value));
+        if (animation.Length > 0)
+        {
+            sb.Append(" animation:").Append(animation);
+            if (rate != 1)
+                sb.Append(" rate:").Append(Dump(rate));
+            if (loop)
+                sb.Append(" loop");
+        }
+        if (express.Length > 0)
+            sb.Append(" express:").Append(express);
+    }
+
+    public override void AddResource(ResourceInfo info) => info.AddRole(role_id);
+
+    protected internal override void AddContent(ContentWriter content)
+    {
+        content.Int("role_id", role_id);
+        if (x != null && y != null)
+        {
+            content.Float("x", x.Value);
+            content.Float("y", y.Value);
+        }
+        if (scale != null)
+            content.Float("scale", scale.Value);
+        if (animation.Length > 0)
+        {
+            content.Text("animation", animation);
+            if (rate != 1)
+                content.Float("rate", rate);
+            if (loop)
+                content.Int("loop", 1);
+        }
+        if (express.Length > 0)
+            content.Text("express", express);
+    }
+}
+
+/// <summary>Places a role at once.</summary>
+public sealed class RoleSetAction() : RoleAction(ActionType.RoleSet)
+{
+    public int? depth;
+
+    /// <summary>Seconds.</summary>
+    public float duration;
+
+    public SpeechEnterType? speech_enter;
+
+    public override void Output(StringBuilder sb)
+    {
+        base.Output(sb);
+        if (depth != null)
+            sb.Append(" depth:").Append(Dump(depth.Value));
+        if (duration > 0)
+            sb.Append(" duration:").Append(Dump(duration));
+        if (speech_enter != null)
+            sb.Append(" speech_enter:").Append(speech_enter.Value.ToString());
+    }
+
+    protected internal override void AddContent(ContentWriter content)
+    {
+        base.AddContent(content);
+        if (depth != null)
+            content.Int("depth", depth.Value);
+        if (duration > 0)
+            content.Float("duration", duration);
+        if (speech_enter != null)
+            content.Int("speech_enter", (int)speech_enter.Value);
+    }
+}
+
+/// <summary>Moves or scales a role over time.</summary>
+public sealed class RoleMoveAction() : RoleAction(ActionType.RoleMove)
+{
+    public float move_time = 1;
+    public MoveType move_type = MoveType.Once;
+
+    public override void Output(StringBuilder sb)
+    {
+        base.Output(sb);
+        sb.Append(" move_time:").Append(Dump(move_time));
+        if (move_type is MoveType.Repeat or MoveType.Loop)
+            sb.Append(' ').Append(move_type.ToString());
+    }
+
+    protected internal override void AddContent(ContentWriter content)
+    {
+        base.AddContent(content);
+        content.Float("move_time", move_time);
+        content.Int("move_type", (int)move_type);
+    }
+}
+
+/// <summary>Gives a role the name that the reader sees.</summary>
+public sealed class RoleRenameAction() : Action(ActionType.RoleRename)
+{
+    public int role_id;
+    public string name = "";
+
+    public override void Output(StringBuilder sb)
+    {
+        AppendBase(sb);
+        sb.Append(CultureInfo.InvariantCulture, $" role_id:{role_id} name:{name}");
+    }
+
+    protected internal override void AddContent(ContentWriter content)
+    {
+        content.Int("role_id", role_id);
+        content.Text("name", name);
+    }
+}
+
+/// <summary>Dresses a role in another outfit.</summary>
+public sealed class RoleChangeOutfitAction() : Action(ActionType.RoleOutfit)
+{
+    public int role_id;
+    public int suit_id;
+
+    public override void Output(StringBuilder sb)
+    {
+        AppendBase(sb);
+        sb.Append(CultureInfo.InvariantCulture, $" role_id:{role_id} suit_id:{suit_id}");
+    }
+
+    public override void AddResource(ResourceInfo info) => info.AddSuit(suit_id);
+
+    protected internal override void AddContent(ContentWriter content)
+    {
+        content.Int("role_id", role_id);
+        content.Int("suit_id", suit_id);
+    }
+}
+
+public static partial class ActionParser
+{
+    private static Action ParseRoleAction(GDAction gdaction, IResProvider? res_provider)
+    {
+        string name = WordText(gdaction.TargetWord);
+        if (res_provider?.GetRoleInfo(name) is not { } role)
+            throw Error(gdaction.TargetWord!, 1124);
+        ParamSet set = Params(gdaction);
+
+        if (set.IsHave(ParamType.Rename))
+            return new RoleRenameAction { role_id = role.id, name = set.GetString(ParamType.Rename, "") };
+
+        if (set.GetValue(ParamType.ChangeOutfit) is { } outfit)
+        {
+            SuitInfo suit = res_provider.GetSuitInfo(outfit.Text)
+                ?? throw new CompileException(outfit.Line, outfit.Index, 1130, CompileError.Format(1130, name, outfit.Text));
+            return new RoleChangeOutfitAction { role_id = role.id, suit_id = suit.id };
+        }
+
+        RoleAction action;
+        if (set.IsHave(ParamType.MoveTo) || set.IsHave(ParamType.ScaleTo))
+        {
+            (float? x, float? y) = Pair(set, ParamType.MoveTo);
+            action = new RoleMoveAction
+            {
+                x = x,
+                y = y,
+                scale = Optional(set, ParamType.ScaleTo) ?? Optional(set, ParamType.Scale),
+                move_time = set.GetNumber(ParamType.In, 1),
+                move_type = GetMoveType(set),
+            };
+        }
+        else
+        {
+            (float? x, float? y) = Pair(set, ParamType.At);
+            action = new RoleSetAction
+            {
+                x = x,
+                y = y,
+                scale = Optional(set, ParamType.Scale),
+                depth = set.IsHave(ParamType.Depth) ? set.GetInt(ParamType.Depth, 0) : null,
+                duration = set.GetNumber(ParamType.Duration, 0),
+                speech_enter = set.IsHave(ParamType.SpeechEnter)
+                    ? set.GetEnum(ParamType.SpeechEnter, SpeechEnterType.Left)
+                    : null,
+            };
+        }
+        action.role_id = role.id;
+
+        // A lone "_" keeps the role's current body animation.
+        if (gdaction.TargetParam1Word is { Text: not "_" } body)
+        {
+            if (res_provider.GetAnimationInfo(role.id, 1, body.Text) == null)
+                CompileException.Throw(body, 1138, name, body.Text);
+            action.animation = body.Text;
+            action.rate = set.GetNumber(ParamType.Rate, 1);
+            action.loop = set.IsHave(ParamType.Loop);
+        }
+        if (gdaction.TargetParam2Word is { } face)
+        {
+            if (res_provider.GetAnimationInfo(role.id, 2, face.Text) == null)
+                CompileException.Throw(face, 1139, name, face.Text);
+            action.express = face.Text;
+        }
+        return action;
+    }
+}

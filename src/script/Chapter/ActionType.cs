@@ -1,0 +1,37 @@
+namespace Footlight.Script;
+
+/// <summary>The exported type of a compiled action; the numbers are those of the chapter JSON.</summary>
+public enum ActionType
+{
+    Unknown = 0,
+    Dialog = 11,
+    Option = 12,
+    SetDialog = 13,
+    SelectOption = 14,
+    Input = 15,
+    Scene = 21,
+    Label = 22,
+    Goto = 23,
+    Pause = 24,
+    Precondition = 25,
+    Flag = 26,
+    Variate = 27,
+    StringVar = 28,
+    SplitBegin = 31,
+    SplitEnd = 32,
+    SoundPlay = 33,
+    SoundStop = 34,
+    VideoPlay = 35,
+    Interact = 41,
+    PoolOpen = 42,
+    RoleSet = 101,
+    RoleMove = 102,
+    RoleRename = 103,
+    RoleOutfit = 104,
+    CameraSet = 201,
+    CameraMove = 202,
+    PropSet = 301,
+    PropMove = 302,
+    PropRemove = 303,
+    PropShow = 304,
+}

@@ -1,0 +1,225 @@
+namespace Footlight.Script;
+
+// The target readers of command statements: what each target takes after its keyword.
+public sealed partial class GrammarBehaviour
+{
+    private static void ReadScene(WordQueue word_queue, Word target, GDAction action)
+    {
+        action.TargetType = GDTargetType.Scene;
+        action.TargetWord = target;
+        Word name = word_queue.PopWord();
+        if (name.Type != WordType.Word)
+            CompileException.Throw(name, 1046, name);
+        action.TargetParam1Word = name;
+    }
+
+    private static void ReadCamera(WordQueue word_queue, Word target, GDAction action)
+    {
+        action.TargetType = GDTargetType.Camera;
+        action.TargetWord = target;
+    }
+
+    private static void ReadPause(WordQueue word_queue, Word target, GDAction action)
+    {
+        action.TargetType = GDTargetType.Pause;
+        action.TargetWord = target;
+        // The "for" is left to be read as the parameter.
+        Word next = word_queue.Peak();
+        if (!next.IsKeyWord("for"))
+            CompileException.Throw(next, 1052, next);
+    }
+
+    private static void ReadFlag(WordQueue word_queue, Word target, GDAction action)
+    {
+        action.TargetType = target.IsKeyWord("gain") ? GDTargetType.Gain : GDTargetType.Lose;
+        Word name = word_queue.PopWord();
+        if (name.Type != WordType.Word || name.IsKeyWord("and") || name.IsKeyWord("then"))
+            CompileException.Throw(name, 1059, name);
+        if (name.IsKeyWord(s_InternalVariates))
+            CompileException.Throw(name, 1060, name);
+        action.TargetWord = name;
+    }
+
+    private static void ReadVariate(WordQueue word_queue, Word target, GDAction action)
+    {
+        Word name = word_queue.PopWord();
+        if (name.Type != WordType.Word || name.IsKeyWord("and") || name.IsKeyWord("then"))
+            CompileException.Throw(name, 1062, name);
+        action.TargetWord = name;
+
+        Word value = word_queue.PopWord();
+        if (value is { Type: WordType.Number, IsInt: true })
+        {
+            action.TargetType = GDTargetType.AddVariate;
+            action.TargetParam1Word = value;
+        }
+        else if (value.IsSignWord("="))
+        {
+            Word number = word_queue.PopWord();
+            if (number is not { Type: WordType.Number, IsInt: true })
+                CompileException.Throw(number, 1063, number);
+            action.TargetType = GDTargetType.SetVariate;
+            action.TargetParam1Word = number;
+        }
+        else if (value.Type == WordType.String)
+        {
+            action.TargetType = GDTargetType.SetVariate;
+            action.TargetParam1Word = value;
+        }
+        else
+        {
+            CompileException.Throw(name, 1064, name.Text);
+        }
+    }
+
+    private static void ReadSplit(WordQueue word_queue, Word target, GDAction action)
+    {
+        action.TargetType = GDTargetType.Split;
+        Word edge = word_queue.PopWord();
+        if (edge.IsKeyWord("begin"))
+        {
+            Word type = word_queue.PopWord();
+            if (type.Type != WordType.Word)
+                CompileException.Throw(type, 1080);
+            action.TargetParam1Word = type;
+        }
+        else if (!edge.IsKeyWord("end"))
+        {
+            CompileException.Throw(edge, 1079);
+        }
+        action.TargetWord = edge;
+    }
+
+    private static void ReadRoleKeyword(WordQueue word_queue, Word target, GDAction action)
+    {
+        Word name = word_queue.PopWord();
+        if (name.Type != WordType.Word)
+            CompileException.Throw(name, 1043, name);
+        ReadRole(word_queue, name, action);
+    }
+
+    /// <summary>A role name, then optionally "(" body animation [, face animation] ")".</summary>
+    private static void ReadRole(WordQueue word_queue, Word name, GDAction action)
+    {
+        action.TargetType = GDTargetType.Role;
+        action.TargetWord = name;
+        if (!word_queue.CheckSign("("))
+            return;
+
+        word_queue.PopWord();
+        // "_" keeps the current animation; right after "(" the lexer makes a sign of it, which is accepted too.
+        Word body = word_queue.PopWord();
+        if (body.Type != WordType.Word && !body.IsSignWord("_"))
+            CompileException.Throw(body, 1090, body);
+        action.TargetParam1Word = body;
+        if (word_queue.CheckSign(","))
+        {
+            word_queue.PopWord();
+            Word face = word_queue.PopWord();
+            if (face.Type != WordType.Word)
+                CompileException.Throw(face, 1090, face);
+            action.TargetParam2Word = face;
+        }
+        Word close = word_queue.PopWord();
+        if (!close.IsSignWord(")"))
+            CompileException.Throw(close, 1091, name);
+    }
+
+    private static void ReadSetDialog(WordQueue word_queue, Word target, GDAction action)
+    {
+        action.TargetType = GDTargetType.SetDialog;
+        action.TargetWord = target;
+    }
+
+    /// <summary>"choice set : option": the option that a reader is taken to have chosen.</summary>
+    private static void ReadSelectOption(WordQueue word_queue, Word target, GDAction action)
+    {
+        action.TargetType = GDTargetType.SelectOption;
+        action.TargetWord = target;
+        Word set = word_queue.PopWord();
+        if (set is not { Type: WordType.Number, IsInt: true })
+            CompileException.Throw(set, 1084, set);
+        Word colon = word_queue.PopWord();
+        if (!colon.IsSignWord(":"))
+            CompileException.Throw(colon, 1085, colon);
+        Word option = word_queue.PopWord();
+        if (option is not { Type: WordType.Number, IsInt: true })
+            CompileException.Throw(option, 1086, option);
+        action.TargetParam1Word = set;
+        action.TargetParam2Word = option;
+    }
+
+    /// <summary>A note 1..999, then optionally "(" overlay name ")".</summary>
+    private static void ReadOverlay(WordQueue word_queue, Word target, GDAction action)
+    {
+        action.TargetType = GDTargetType.Prop;
+        action.TargetWord = target;
+        Word note = word_queue.PopWord();
+        if (note is not { Type: WordType.Number, IsInt: true, IntValue: >= 1 and <= 999 })
+            CompileException.Throw(note, 1047, note);
+        action.TargetParam1Word = note;
+        if (!word_queue.CheckSign("("))
+            return;
+
+        Word open = word_queue.PopWord();
+        Word name = word_queue.PopWord();
+        if (name.Type != WordType.Word || !word_queue.PopWord().IsSignWord(")"))
+            CompileException.Throw(open, 1048, open);
+        action.TargetParam2Word = name;
+    }
+
+    private static void ReadRemove(WordQueue word_queue, Word target, GDAction action)
+    {
+        action.TargetType = GDTargetType.Remove;
+        action.TargetWord = target;
+        if (word_queue.CheckKey("all"))
+        {
+            action.TargetParams.Add(word_queue.PopWord());
+            return;
+        }
+        while (!word_queue.IsEnd && word_queue.Peak().Type == WordType.Number)
+        {
+            Word note = word_queue.PopWord();
+            if (note is not { IsInt: true, IntValue: > 0 })
+                CompileException.Throw(note, 1053, note);
+            action.TargetParams.Add(note);
+        }
+        if (action.TargetParams.Count == 0)
+            CompileException.Throw(target, 1054);
+    }
+
+    private static void ReadSound(WordQueue word_queue, Word target, GDAction action)
+    {
+        action.TargetType = GDTargetType.Sound;
+        action.TargetWord = target;
+    }
+
+    private static void ReadShowcase(WordQueue word_queue, Word target, GDAction action)
+    {
+        action.TargetType = GDTargetType.Showcase;
+        action.TargetWord = target;
+    }
+
+    private static void ReadInput(WordQueue word_queue, Word target, GDAction action)
+    {
+        action.TargetType = GDTargetType.Input;
+        action.TargetWord = target;
+        action.TargetParam1Word = word_queue.PopWord();
+    }
+
+    private static void ReadVideo(WordQueue word_queue, Word target, GDAction action)
+    {
+        action.TargetType = GDTargetType.Video;
+        action.TargetWord = target;
+        Word url = word_queue.PopWord();
+        if (url.Type != WordType.String)
+            CompileException.Throw(url, 1203, url);
+        action.TargetParam1Word = url;
+    }
+
+    private static void ReadGame(WordQueue word_queue, Word target, GDAction action)
+    {
+        action.TargetType = GDTargetType.Game;
+        action.TargetWord = target;
+    }
+}

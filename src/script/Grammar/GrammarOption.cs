@@ -1,0 +1,85 @@
+namespace Footlight.Script;
+
+/// <summary>A choice: "choice", optional header parameters in angle brackets, then its options, each with a block.</summary>
+public sealed class GrammarOption : GrammarBase
+{
+    public GrammarBase ReadContent { get; set; } = null!;
+
+    public override void Start(WordQueue word_queue, GrammarData data)
+    {
+        Word keyword = word_queue.PopWord();
+        if (!keyword.IsKeyWord("choice"))
+            CompileException.Throw(keyword, 1092, keyword);
+
+        var action = new GDAction
+        {
+            TargetType = GDTargetType.Option,
+            TargetWord = keyword,
+            FirstCharSite = keyword.Site,
+            OptionItems = [],
+        };
+        data.AddAction(action);
+
+        if (word_queue.CheckSign("<"))
+        {
+            word_queue.PopWord();
+            action.Parameters = new ParamSet();
+            action.Parameters.PopParameter(word_queue);
+            Word close = word_queue.PopWord();
+            if (!close.IsSignWord(">"))
+                CompileException.Throw(close, 1095, close);
+        }
+
+        Word start = word_queue.Peak();
+        if (start.Type != WordType.String)
+            CompileException.Throw(start, 1154, start);
+
+        for (bool first = true; !word_queue.IsEnd && word_queue.Peak().Type == WordType.String; first = false)
+            ReadItem(word_queue, data, action, first);
+    }
+
+    private void ReadItem(WordQueue word_queue, GrammarData data, GDAction action, bool first)
+    {
+        Word text = word_queue.PopWord();
+        Word open = word_queue.PopWord();
+        if (!open.IsSignWord("("))
+            CompileException.Throw(open, 1096, open);
+        Word id = word_queue.PopWord();
+        if (id is not { Type: WordType.Number, IsInt: true })
+            CompileException.Throw(id, 1097, id);
+        Word close = word_queue.PopWord();
+        if (!close.IsSignWord(")"))
+            CompileException.Throw(close, 1098, close);
+        if (!action.CheckOptionGroup(id.IntValue))
+            CompileException.Throw(id, 1099, id);
+
+        var item = new GDAction.OptionItem { id_word = id, text_word = text };
+        action.OptionItems!.Add(item);
+        data.AddOptinItemInfo(id, text.Text, first);
+
+        if (word_queue.CheckSign("<"))
+        {
+            word_queue.PopWord();
+            item.parameter = new ParamSet();
+            item.parameter.PopParameter(word_queue);
+            if (word_queue.CheckKey("unlock") || word_queue.CheckKey("show"))
+            {
+                item.condition = word_queue.PopWord();
+                item.condition_info = GrammarPrecondition.ParseCondition(word_queue);
+                item.parameter.PopParameter(word_queue);
+            }
+            Word end = word_queue.PopWord();
+            if (!end.IsSignWord(">"))
+                CompileException.Throw(end, 1100, end);
+        }
+
+        Word brace = word_queue.PopWord();
+        if (!brace.IsSignWord("{"))
+            CompileException.Throw(brace, 1101, brace);
+        data.PushLine();
+        item.begin = data.CurGroup;
+        // A string where a statement should start is the next option, begun before this one was closed.
+        ReadBlock(word_queue, data, ReadContent, brace, stopAtString: true);
+        data.PopLine();
+    }
+}
