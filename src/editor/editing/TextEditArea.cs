@@ -4,6 +4,7 @@ using Footlight.Engine.Input;
 using Footlight.Engine.Scene;
 using Footlight.Engine.UI;
 using Footlight.Script;
+using Action = System.Action;
 
 namespace Footlight.Editor;
 

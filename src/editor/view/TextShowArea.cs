@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Footlight.Engine.Text;
 using Footlight.Engine.UI;
 using Footlight.Script;
+using Action = System.Action;
 
 namespace Footlight.Editor;
 
