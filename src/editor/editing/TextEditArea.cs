@@ -178,14 +178,14 @@ public sealed partial class TextEditArea : Selectable, IDragHandler, IScrollHand
     /// <summary>Restarts the caret's blink in its visible phase.</summary>
     public void ShowCaret() => m_SelectionCaret?.ShowCaret();
 
-    // The caret graphic lies behind the view, over its whole parent.
+    // The caret graphic lies just behind the view, over its whole parent: above a background that the view stands on.
     private void CreateCaret()
     {
         if (m_ShowArea == null || m_SelectionCaret != null || m_ShowArea.Transform.Parent is not { } parent)
             return;
 
         var caret = new SceneObject("SelectionCaret", parent, rect: true);
-        caret.Transform.SetAsFirstSibling();
+        caret.Transform.SiblingIndex = m_ShowArea.Transform.SiblingIndex;
         RectTransform rect = caret.RectTransform!;
         rect.Pivot = new Vector2(0, 1);
         rect.Stretch();

@@ -12,7 +12,7 @@ public sealed class HistoryModelTests
 {
     private const string Alphabet = "ab c\t{}中文\uD83D\uDE00\r\n-_x";
 
-    public static TheoryData<int> Seeds => [.. Enumerable.Range(1, 40)];
+    public static TheoryData<int> Seeds => [.. Enumerable.Range(1, 100)];
 
     [Theory]
     [MemberData(nameof(Seeds))]
@@ -24,17 +24,24 @@ public sealed class HistoryModelTests
         var model = new StringBuilder(Normalise(first));
         var log = new List<string>();
 
+        // Half the seeds also undo and redo on the way. They close each run at once, so that every step is a known text.
+        bool midwayUndo = seed % 2 == 0;
+        var texts = new List<string?> { board.Edit.Text };
+
         // Undo keeps 200 steps; stop before that, so that undoing everything really reaches the first text.
         for (int step = 0; board.Edit.UndoCount < 150 && step < 600; step++)
         {
             string what;
             try
             {
-                what = Apply(board, model, random);
+                int before = board.Edit.UndoCount;
+                what = midwayUndo && random.Next(8) == 0 ? UndoOrRedo(board, model, texts, random) : Apply(board, model, random);
+                if (midwayUndo && what is not ("undo" or "redo"))
+                    Record(board.Edit, texts, before);
             }
-            catch (Exception error) when (error is not Xunit.Sdk.XunitException)
+            catch (Exception error)
             {
-                throw new InvalidOperationException($"seed {seed}, after {string.Join(" | ", log.TakeLast(4))}", error);
+                throw new InvalidOperationException($"seed {seed}, after {string.Join(" | ", log.TakeLast(8))}", error);
             }
             log.Add(what);
             AssertRowsFollowLines(board.View, $"seed {seed}, step {step}, after {string.Join(" | ", log.TakeLast(4))}");
@@ -49,6 +56,35 @@ public sealed class HistoryModelTests
         while (board.Edit.RedoCount > 0)
             board.Ctrl(Key.Y);
         Assert.Equal(last, board.Edit.Text);
+    }
+
+    // texts[k] is the text as it stood after k steps, or null between the steps of one operation (typing a line feed makes
+    // three); those past the undo list stay while they can be redone.
+    private static void Record(TextEditArea edit, List<string?> texts, int before)
+    {
+        edit.SaveUndoOperate();
+        int steps = edit.UndoCount;
+        if (edit.RedoCount > 0)
+        {
+            if (texts[steps] is { } known)
+                Assert.Equal(known, edit.Text);
+            return;
+        }
+        int keep = Math.Min(before + 1, steps);
+        texts.RemoveRange(keep, texts.Count - keep);
+        while (texts.Count < steps)
+            texts.Add(null);
+        texts.Add(edit.Text);
+    }
+
+    private static string UndoOrRedo(EditorBoard board, StringBuilder model, List<string?> texts, Random random)
+    {
+        bool undo = random.Next(3) > 0;
+        board.Ctrl(undo ? Key.Z : Key.Y);
+        model.Clear().Append(board.Edit.Text);
+        if (texts[board.Edit.UndoCount] is { } known)
+            Assert.True(known == board.Edit.Text, $"{(undo ? "undo" : "redo")} to step {board.Edit.UndoCount} of {texts.Count}:\n{Escape(known)}\n{Escape(board.Edit.Text)}");
+        return undo ? "undo" : "redo";
     }
 
     private static string Apply(EditorBoard board, StringBuilder model, Random random)

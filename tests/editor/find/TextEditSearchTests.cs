@@ -48,6 +48,22 @@ public sealed class TextEditSearchTests
     }
 
     [Fact]
+    public void ReplacingAfterTypingKeepsTheTypingAStepOfItsOwn()
+    {
+        using var board = new EditorBoard("cat a");
+        board.Edit.SetInputSite(At(0, 5));
+        board.Type("zz");
+        board.Search.Find("cat", "tiger");
+
+        board.Search.Panel.OnReplaceAllClick();
+        Assert.Equal("tiger azz", board.Edit.Text);
+        board.Ctrl(Key.Z);
+        Assert.Equal("cat azz", board.Edit.Text);
+        board.Ctrl(Key.Z);
+        Assert.Equal("cat a", board.Edit.Text);
+    }
+
+    [Fact]
     public void ReplaceAllIsOneStepAndNeverReplacesAReplacement()
     {
         using var board = new EditorBoard("xxx\nx");

@@ -47,7 +47,7 @@ public sealed class ScrollingTests
     public void TheCaretGraphicDrawsTheLineBandTheFoldPartnersAndABlinkingCaret()
     {
         using var board = new EditorBoard("{\n}");
-        TextSelectionCaret caret = board.View.Transform.Parent!.GetChild(0).SceneObject.GetComponent<TextSelectionCaret>()!;
+        TextSelectionCaret caret = board.View.Transform.Parent!.GetComponentInChildren<TextSelectionCaret>()!;
         board.View.SetFold(At(0, 0), At(1, 0));
         board.Click(200, -20);
         board.Edit.SetInputSite(At(0, 0));
