@@ -1,3 +1,4 @@
+using Footlight.Backend;
 using Footlight.Desktop;
 using Footlight.Engine.Rendering;
 using Footlight.Server;
@@ -17,12 +18,15 @@ public partial class AppLoop : TestLoop
         var settings = new AppSettings { Content = Repository.Content, PersistentDataPath = Data.Root };
         _startup = new Startup(configure?.Invoke(settings) ?? settings);
         if (pixels)
-            Pixels.Open(width, height);
+            Session = Pixels.Open(width, height);
         else
             Screen.Resize(width, height);
         _startup.Prepare();
         _startup.Run();
     }
+
+    /// <summary>The graphics device, when the loop really draws.</summary>
+    public GlSession? Session { get; }
 
     public LocalServer Server => _startup.Server ?? throw new InvalidOperationException("The settings name another server.");
 
