@@ -1,5 +1,5 @@
-using Footlight.Backend;
 using System.Numerics;
+using Footlight.Backend;
 using Footlight.Desktop;
 using Footlight.Engine;
 using Footlight.Engine.Rendering;
