@@ -41,7 +41,7 @@ public abstract class LinePrinter : Behaviour
             return;
 
         // A line may replace one that is still being typed.
-        (len, time) = (0, 0);
+        (len, this.time) = (0, 0);
         PrintTxt.MaxVisibleCharacters = 0;
         PrintTxt.Text = txt;
         speed = time == 0 ? DefaultSpeed : time / txt.Length;
