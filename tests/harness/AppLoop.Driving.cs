@@ -69,6 +69,13 @@ public partial class AppLoop
 
     public void Tap(Vector2 screenPoint)
     {
+        if (Clicker is { } click)
+        {
+            click(screenPoint);
+            StepUntil(() => Inputs.WasReleased(MouseButton.Left), what: $"the click at {screenPoint} to arrive");
+            return;
+        }
+
         Inputs.Feed.Click(screenPoint);
         StepUntil(() => Inputs.Feed.IsEmpty);
     }

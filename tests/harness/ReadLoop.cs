@@ -29,7 +29,8 @@ public sealed class ReadLoop : AppLoop
 
     private bool _isStaged;
 
-    public ReadLoop(bool pixels = false, int width = 540, int height = 1170) : base(pixels: pixels, width: width, height: height)
+    public ReadLoop(bool pixels = false, int width = 540, int height = 1170, bool window = false)
+        : base(pixels: pixels, width: width, height: height, window: window)
     {
         EventMgr.Ins.AddEvent(EventKey.READY_NEXTDIALOG, _ => _isStaged = false);
         EventMgr.Ins.AddEvent(EventKey.ON_READ_SWITCH_PARAGRAPH, _ => _isStaged = false);

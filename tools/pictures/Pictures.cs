@@ -16,10 +16,18 @@ internal static class Pictures
         if (size.Width <= 0 || size.Height <= 0)
             throw new InvalidDataException("The source needs a width and a height.");
 
-        var bitmap = new SKBitmap(size.Width, size.Height, SKColorType.Rgba8888, SKAlphaType.Premul);
-        using var canvas = new SKCanvas(bitmap);
-        canvas.Clear(SKColors.Transparent);
-        canvas.DrawPicture(picture);
+        // Drawn in half floats: dark, faint edges kept in 8-bit premultiplied pixels would come out of the PNG in bands.
+        using var drawn = new SKBitmap(size.Width, size.Height, SKColorType.RgbaF16, SKAlphaType.Premul);
+        using (var canvas = new SKCanvas(drawn))
+        {
+            canvas.Clear(SKColors.Transparent);
+            canvas.DrawPicture(picture);
+        }
+
+        var bitmap = new SKBitmap(size.Width, size.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
+        using SKPixmap source = drawn.PeekPixels(), target = bitmap.PeekPixels();
+        if (!source.ReadPixels(target))
+            throw new InvalidOperationException("The drawing could not be turned into 8-bit pixels.");
         return bitmap;
     }
 

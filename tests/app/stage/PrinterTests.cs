@@ -34,6 +34,17 @@ public sealed class PrinterTests : TestLoop
     }
 
     [Fact]
+    public void A_line_given_while_another_is_typed_starts_from_its_first_character()
+    {
+        UIPrint printer = Add<UIPrint>();
+        printer.SetInfo("0123456789", 0);
+        Step(6);
+        printer.SetInfo("Places, please.", 0);
+        Step(2);
+        Assert.InRange(_label.MaxVisibleCharacters, 0, 1);
+    }
+
+    [Fact]
     public void One_tap_completes_the_line_the_next_closes_it_and_an_emptied_printer_refuses_taps()
     {
         UIPrint printer = Add<UIPrint>();

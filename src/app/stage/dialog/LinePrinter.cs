@@ -40,6 +40,8 @@ public abstract class LinePrinter : Behaviour
         if (string.IsNullOrEmpty(txt))
             return;
 
+        // A line may replace one that is still being typed.
+        (len, this.time) = (0, 0);
         PrintTxt.MaxVisibleCharacters = 0;
         PrintTxt.Text = txt;
         speed = time == 0 ? DefaultSpeed : time / txt.Length;

@@ -1,0 +1,75 @@
+using System.Diagnostics;
+using Footlight.Backend;
+using Footlight.Reading;
+using Footlight.Stage;
+using Footlight.Testing;
+
+namespace Footlight.Bench;
+
+/// <summary>The sample read at 540 x 1170 with two characters on the stage while a line is typed, each frame timed until drawn.</summary>
+internal sealed class ReadingFrame : Benchmark
+{
+    private const int Frames = 240;
+
+    /// <summary>Seconds a character, so slow that the line is still being typed when the last frame has been measured.</summary>
+    private const float TypingSpeed = 0.15f;
+
+    public override IEnumerable<Figure> Run()
+    {
+        using var read = new ReadLoop(pixels: true);
+        GlSession session = read.Session!;
+        read.Begin();
+        ReadToTwoCharacters(read);
+
+        UIPrint printer = read.Panel.binder.dialogCenter.diaLogTxt;
+        var times = new double[Frames];
+        long allocated = 0;
+        for (int round = 0; round < 2; round++)
+        {
+            allocated = GC.GetAllocatedBytesForCurrentThread();
+            for (int i = 0; i < Frames; i++)
+            {
+                long start = Stopwatch.GetTimestamp();
+                read.Step();
+                session.Present();
+                session.Finish();
+                times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            }
+
+            allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
+        }
+
+        if (!printer.isPlay)
+            throw new InvalidOperationException("The line was typed out before the frames had been measured.");
+
+        Array.Sort(times);
+        using var process = Process.GetCurrentProcess();
+        return
+        [
+            new("reading: two moving characters, a line being typed (median)", times[Frames / 2], "ms", 6),
+            new("  99th percentile", times[Frames * 99 / 100], "ms", 12),
+            new("  allocated in a frame", (double)allocated / Frames, "bytes", 0),
+            new("  process memory", process.WorkingSet64 / (1024.0 * 1024), "MiB", 250),
+        ];
+    }
+
+    /// <summary>Reads by taps, down the first options, to the wardrobe's line with Wren and Jules on the stage.</summary>
+    private static void ReadToTwoCharacters(ReadLoop read)
+    {
+        for (Cue cue = read.ReadOn(IsTarget); !IsTarget(read.Panel.dialogInfo!) || cue != Cue.Line; cue = read.ReadOn(IsTarget))
+        {
+            if (cue == Cue.Name)
+                read.Tap("Frame/Panel/Confirm");
+            else if (cue == Cue.Choice)
+                read.Pick(0);
+        }
+
+        // The line is typed again, slowly, with both characters breathing and blinking meanwhile.
+        UIPrint.AUTO_SPEED = TypingSpeed;
+        UIPrint printer = read.Panel.binder.dialogCenter.diaLogTxt;
+        printer.SetInfo(read.Panel.dialogInfo!.text, 0);
+        read.Step(60);
+    }
+
+    private static bool IsTarget(DialogInfo row) => row.paragraph_id == 16 && row.role_name == 2;
+}

@@ -1,0 +1,72 @@
+using System.Reflection;
+using Footlight.Engine.Animation;
+using Footlight.Engine.Rendering;
+using Footlight.Engine.Scene;
+using Footlight.Foundation;
+using Footlight.Testing;
+
+namespace Footlight.Reading.Tests;
+
+/// <summary>Leaving a read part way through, by its back button, and reading again.</summary>
+public sealed class LeaveReadTests : IDisposable
+{
+    private readonly ReadLoop _read = new();
+
+    public void Dispose() => _read.Dispose();
+
+    [Fact]
+    public void Leaving_at_any_moment_leaves_nothing_behind_and_the_set_reads_again()
+    {
+        // Just begun, mid-line, in a transition, at a choice, and in a dynamic scene with characters and a filter.
+        Action[] moments =
+        [
+            () => { },
+            () => { _read.Await(); _read.TapStage(); _read.StepSeconds(0.2f); },
+            () => _read.ReadOn(row => row.paragraph_id == 2),
+            () => ToChoice(),
+            () => { ToChoice(); _read.Pick(0); _read.ReadOn(row => row.paragraph_id == 7 && row.npc.Count > 0); },
+        ];
+
+        // The furthest of them warms the caches of pictures and windows, and the scripts' modules.
+        _read.Begin();
+        moments[^1]();
+        _read.Leave();
+        Footprint before = Measure();
+        foreach (Action moment in moments)
+        {
+            _read.Begin();
+            moment();
+            _read.Leave();
+            Footprint after = Measure();
+
+            // The texture cache may have let go of pictures meanwhile, but nothing more may be held.
+            Assert.Equal(before with { TextureBytes = 0 }, after with { TextureBytes = 0 });
+            Assert.InRange(after.TextureBytes, 0, before.TextureBytes);
+        }
+
+        _read.Begin();
+        Assert.Equal(Cue.Line, _read.Await());
+        Assert.Equal(1, _read.Panel.dialogInfo!.paragraph_id);
+    }
+
+    private void ToChoice()
+    {
+        for (Cue cue = _read.ReadOn(); cue != Cue.Choice; cue = _read.ReadOn())
+        {
+            _read.Tap("Frame/Panel/Confirm");
+        }
+    }
+
+    private static Footprint Measure()
+    {
+        int objects = Scenes.Roots.Sum(root => Count(root));
+        var handlers = (Dictionary<int, Action<object?>>)typeof(EventMgr)
+            .GetField("eventDic", BindingFlags.NonPublic | BindingFlags.Instance)!.GetValue(EventMgr.Ins)!;
+        return new Footprint(objects, Tween.AliveCount, Texture.TotalMemory,
+            handlers.Values.Sum(handler => handler.GetInvocationList().Length));
+
+        static int Count(Transform node) => 1 + Enumerable.Range(0, node.ChildCount).Sum(i => Count(node.GetChild(i)));
+    }
+
+    private readonly record struct Footprint(int SceneObjects, int Tweens, long TextureBytes, int EventHandlers);
+}
