@@ -87,7 +87,7 @@ public sealed partial class TextShowArea : Graphic
     }
 
     /// <summary>Called after the scroll position or the scroll bar changed.</summary>
-    public Action? OnScrollChanged { get; set; }
+    public System.Action? OnScrollChanged { get; set; }
 
     /// <summary>The language mode; attaching one gives it this view.</summary>
     public IShowPlugin? ShowPlugin
