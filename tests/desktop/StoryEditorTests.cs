@@ -31,7 +31,8 @@ public sealed partial class StoryEditorTests
             Match geometry = Geometry().Match(display.Drive($"getwindowgeometry {id}"));
             int left = Number(geometry, "x"), top = Number(geometry, "y"), width = Number(geometry, "w"), height = Number(geometry, "h");
             Assert.True(width > height, $"The editor's window is {width}x{height}.");
-            string compile = $"mousemove --window {id} {Units(670, height)} {Units(90, height)} click 1";
+            // After the app's guard against double taps, which holds the pointer for 0.4 s after a button's click.
+            string compile = $"sleep 0.5 mousemove --window {id} {Units(670, height)} {Units(90, height)} click 1";
 
             // The choice goes on the empty third line, where a click puts the caret. Brackets, braces and ids close themselves,
             // and "@Odi" is completed.
@@ -103,16 +104,25 @@ public sealed partial class StoryEditorTests
     {
         public Task<string> Line(string line) => Line(next => next == line);
 
+        private readonly List<string> _lines = [];
+
         public async Task<string> Line(Func<string, bool> wanted)
         {
             using var patience = new CancellationTokenSource(Programs.Patience);
-            while (await app.StandardOutput.ReadLineAsync(patience.Token) is { } line)
+            try
             {
-                if (wanted(line))
-                    return line;
+                while (await app.StandardOutput.ReadLineAsync(patience.Token) is { } line)
+                {
+                    _lines.Add(line);
+                    if (wanted(line))
+                        return line;
+                }
+            }
+            catch (OperationCanceledException)
+            {
             }
 
-            throw new EndOfStreamException("The app ended before it said so.");
+            throw new TimeoutException($"The app never said so. It said:\n{string.Join('\n', _lines)}");
         }
     }
 }
