@@ -72,9 +72,12 @@ public sealed partial class StoryEditorTests
             Assert.Contains("Goodnight.", texts);
             WaitFor(() => ErrorMarks() == 0, "The error mark stays.");
 
+            // Closing saves what was typed since, long before the save that a change would have waited for.
+            display.Type(" Sleep well.");
             Programs.Run(["sh", "-c", $"kill {app.Id}"]);
             Assert.True(app.WaitForExit(Programs.Patience));
             Assert.Equal(0, app.ExitCode);
+            Assert.Contains("\t@Jules Sleep well.\n", File.ReadAllText(data[ScriptPath]));
 
             int ErrorMarks() => display.CountPixels(left, top, width, height, ErrorRed);
         }
