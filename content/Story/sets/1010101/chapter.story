@@ -52,14 +52,12 @@ choice
 	#paragraph 5
 	@Odile say odile-short and Odile(nod,smile)
 	The lantern, from The Tempest. It has survived two hundred shipwrecks, and matinées.
-
 }
 "The usher's torch"(102)
 {
 	#paragraph 6
 	@Odile say odile-short and Odile(idle,laugh)
 	The torch. It has found forty years of lost gloves and one sleeping mayor.
-
 }
 #paragraph 7
 @narrator and sound stop all and sound play night
@@ -78,14 +76,12 @@ choice
 	#paragraph 8
 	@Jules amaze say jules-cry and Jules(startle,surprised)
 	<ani:shake,0.1,20>Aah!</ani> Nobody! Nobody's here!
-
 }
 "“…Tell me what?”"(202)
 {
 	#paragraph 9
 	@Jules say jules-ask and Jules(tilt,surprised)
 	She answered. Six weeks of rehearsals, and the Moon picks tonight to answer?
-
 }
 #paragraph 11
 @Wren and Jules(idle,worried)
@@ -107,7 +103,6 @@ choice
 
 	@Jules say jules-ask and Jules(idle,surprised)
 	You can do that? Why does anyone applaud the actors?
-
 }
 "Check his arithmetic"(302)
 {
@@ -117,7 +112,6 @@ choice
 
 	@Jules say jules-short and Jules(idle,laugh)
 	That is the most horrible comfort I have ever had. Thank you.
-
 }
 "Sit down and tell him yours"(303)
 {
@@ -136,7 +130,6 @@ choice
 
 	@Jules say jules-short and Jules(nod,blush)
 	…I should like to keep that, if you can spare it.
-
 }
 #paragraph 15
 @Wren and Jules(idle,blush)
@@ -158,7 +151,6 @@ choice
 
 	@Jules say jules-short and Wren(idle,neutral) and Jules(nod,smile)
 	Very wise. One of us should look as if they know what they're doing.
-
 }
 "The emerald gown"(402)
 {
@@ -168,7 +160,6 @@ choice
 
 	@Jules say jules-short and Wren(idle,neutral) and Jules(bow,laugh)
 	Your Grace. The fuse box will see you now.
-
 }
 "The Moon's gown"(403)
 {
@@ -178,7 +169,6 @@ choice
 
 	@Jules say jules-short and Wren(idle,neutral) and Jules(startle,blush)
 	Oh. I've forgotten my words again. It feels quite different this time.
-
 }
 #paragraph 19
 @narrator and bg gallery and sound stop all and sound play night
