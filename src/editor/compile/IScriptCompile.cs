@@ -10,5 +10,5 @@ public interface IScriptCompile
     bool IsPrepare { get; }
 
     /// <summary>Starts a compile when <see cref="IsPrepare"/>; otherwise does nothing and never calls <paramref name="end_call"/>.</summary>
-    void StartCompile(int chapter, int story, string source_file, System.Action? end_call);
+    void StartCompile(int chapter, int story, string source_file, Action? end_call);
 }

@@ -4,6 +4,7 @@ using Footlight.Engine.Input;
 using Footlight.Engine.Scene;
 using Footlight.Engine.UI;
 using Footlight.Script;
+using Action = System.Action;
 
 namespace Footlight.Editor;
 
@@ -28,7 +29,7 @@ public sealed partial class TextEditArea : Selectable, IDragHandler, IScrollHand
     private CharSite m_AddSite;
     private CharSite m_RemoveSite;
     private IEditPlugin? m_EditPlugin;
-    private System.Action? m_OnTextChangeEvent;
+    private Action? m_OnTextChangeEvent;
 
     public TextEditArea() => Cursor = CursorShape.Text;
 
@@ -71,10 +72,10 @@ public sealed partial class TextEditArea : Selectable, IDragHandler, IScrollHand
     /// <summary>While set, the text cannot be changed by hand, and keys raise <see cref="ReadOnlyEditEvent"/>.</summary>
     public bool ReadOnly { get; set; }
 
-    public System.Action? ReadOnlyEditEvent { get; set; }
+    public Action? ReadOnlyEditEvent { get; set; }
 
     /// <summary>Raised after the user changed the text, and after <see cref="Text"/> was set.</summary>
-    public System.Action? OnTextChangeEvent { get => m_OnTextChangeEvent; set => m_OnTextChangeEvent = value; }
+    public Action? OnTextChangeEvent { get => m_OnTextChangeEvent; set => m_OnTextChangeEvent = value; }
 
     /// <summary>The language mode; attaching one gives it this editor, and its view.</summary>
     public IEditPlugin? EditPlugin

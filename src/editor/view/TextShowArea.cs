@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Footlight.Engine.Text;
 using Footlight.Engine.UI;
 using Footlight.Script;
+using Action = System.Action;
 
 namespace Footlight.Editor;
 
@@ -87,7 +88,7 @@ public sealed partial class TextShowArea : Graphic
     }
 
     /// <summary>Called after the scroll position or the scroll bar changed.</summary>
-    public System.Action? OnScrollChanged { get; set; }
+    public Action? OnScrollChanged { get; set; }
 
     /// <summary>The language mode; attaching one gives it this view.</summary>
     public IShowPlugin? ShowPlugin
