@@ -87,6 +87,38 @@ public sealed partial class StoryEditorTests
         }
     }
 
+    [Fact]
+    public async Task A_script_that_cannot_be_read_is_shown_read_only_and_never_saved_over()
+    {
+        using var display = new VirtualDisplay();
+        using var data = new TempFolder();
+        byte[] latin = [0x40, 0x63, 0x61, 0x66, 0xE9, 0x0A];
+        string path = data.Write(ScriptPath, latin);
+        using Process app = Programs.Start(
+            Programs.Footlight("--storyEditor=true", $"--persistentDataPath={data.Root}"), $"DISPLAY={display.Name}");
+        var said = new Said(app);
+        try
+        {
+            Assert.EndsWith("could not be read, so it is shown empty and left as it is.",
+                await said.Line(line => line.Contains("could not be read")));
+            await said.Line("The story editor is open.");
+            string id = display.FindWindow();
+            display.Drive($"windowfocus --sync {id}");
+            display.Type("typed over");
+
+            // The typing is refused, and neither the second that a change waits nor closing saves anything.
+            Assert.Contains("could not be read", await said.Line(line => line.Contains("could not be read")));
+            display.Drive("sleep 1.5");
+            Programs.Run(["sh", "-c", $"kill {app.Id}"]);
+            Assert.True(app.WaitForExit(Programs.Patience));
+            Assert.Equal(latin, File.ReadAllBytes(path));
+        }
+        finally
+        {
+            app.Kill();
+        }
+    }
+
     /// <summary>The screen shows what the app did a frame or two after it said so.</summary>
     private static void WaitFor(Func<bool> condition, string complaint)
     {
