@@ -1,6 +1,7 @@
 using System.Runtime.InteropServices;
 using Footlight.Backend;
 using Footlight.Engine;
+using Footlight.Engine.Rendering;
 using Footlight.Engine.Storage;
 
 namespace Footlight.Desktop;
@@ -51,6 +52,10 @@ internal static class Program
         }
 
         window.Attach();
+
+        // Authors edit long lines: unless a size was given, the editor's window is as wide as a reader's is tall.
+        if (settings.StoryEditor && settings.Window == null)
+            Screen.Orientation = ScreenOrientation.LandscapeLeft;
         return window;
     }
 

@@ -210,7 +210,10 @@ public sealed partial class TextEditArea : Selectable, IDragHandler, IScrollHand
 
         m_AllowEdit = allow;
         m_SelectionCaret?.IsActiveCaret = allow;
-        Inputs.TextInputActive = allow;
+
+        // A field that took the keyboard from the text, such as the find panel's, keeps the input method on.
+        if (allow || selected.GetComponent<InputField>() is not { IsFocused: true })
+            Inputs.TextInputActive = allow;
     }
 
     private CharSite ClampSite(CharSite site)
