@@ -158,6 +158,22 @@ public sealed class TextImageListTests : TestLoop
         Assert.Equal(["chapter:2 Read on"], heard);
     }
 
+    [Fact]
+    public void A_tapped_link_of_a_rich_text_opens_as_a_web_address()
+    {
+        List<string> opened = [];
+        Device.UrlOpener = opened.Add;
+        Label text = new SceneObject("Rich", _content, rect: true).AddComponent<Label>();
+        text.RectTransform.SizeDelta = new Vector2(400, 60);
+        text.Text = """<link="https://example.org/">Visit</link> the rest is plain""";
+        var click = text.SceneObject.AddComponent<ClickRichText>();
+        Step();
+
+        click.OnPointerClick(Tap(text.RectTransform, 0.9f));
+        click.OnPointerClick(Tap(text.RectTransform, 0.02f));
+        Assert.Equal(["https://example.org/"], opened);
+    }
+
     private static PointerEvent Tap(RectTransform rect, float across) =>
         new() { Position = rect.LocalToScreen(new Vector2(rect.Rect.X + rect.Rect.Width * across, rect.Rect.Center.Y), null) };
 
