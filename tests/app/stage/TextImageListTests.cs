@@ -103,6 +103,14 @@ public sealed class TextImageListTests : TestLoop
         Step();
         Assert.Equal(6, _content.ChildCount);
 
+        // Scrolling to the end refreshes the items by itself and is reported.
+        List<Vector2> heard = [];
+        _list.OnScroll = heard.Add;
+        _list.m_Scroll!.VerticalPosition = 0;
+        Step();
+        Assert.Equal((6, 4, 295f), (_list.m_ShowIndex, _list.m_ShowItems.Count, _content.AnchoredPosition.Y));
+        Assert.Equal(0, Assert.Single(heard).Y);
+
         _list.RefreshView(true);
         Assert.Equal((0, 10), (_list.m_ShowIndex, _list.m_ShowItems.Count));
 
