@@ -34,4 +34,8 @@ public static partial class CommonTools
         model.GetOrAddComponent<PuppetRaycaster>();
         return model.AddComponent<CubismCGController>();
     }
+
+    /// <summary>Makes it a comic-strip character, which the scripts pose by clip and height.</summary>
+    public static CubismComicController ConvertToComicController(SceneObject model) =>
+        model.GetOrAddComponent<CubismComicController>();
 }

@@ -17,9 +17,17 @@ public sealed class VCGPanel : Window
 
     public UIClickBase clickHandler = null!;
 
+    /// <summary>Whether the bubble has appeared since the window was last shown.</summary>
+    public bool isShowPrintRoot;
+
     public void PrintContent(object? param)
     {
-        printRoot.SetActive(true);
+        if (!isShowPrintRoot)
+        {
+            isShowPrintRoot = true;
+            printRoot.SetActive(true);
+        }
+
         uiPrint.SetInfo(param?.ToString(), 0);
     }
 
@@ -51,6 +59,7 @@ public sealed class VCGPanel : Window
 
     protected override void OnShow()
     {
+        isShowPrintRoot = false;
         printRoot.SetActive(false);
         EventMgr.Ins.Dispatcher(EventKey.EVT_SHOW_CGPANEL, clickHandler);
     }
