@@ -70,13 +70,26 @@ public sealed class ReadLoop : AppLoop
 
         var data = new JsonObject();
         foreach (string name in (string[])["role_manage", "fashion_manage", "lens_road_manage"])
-            data[name] = File.ReadAllText(Path.Combine(Repository.Content, $"Story/sets/{FirstSet}/{name}.json"));
+            data[name] = File.ReadAllText(SampleTable(name));
         foreach ((string name, JsonNode? rows) in given)
             data[name] = new JsonObject { [name] = rows!.DeepClone() }.ToJsonString();
 
-        string reply = new JsonObject { ["error_code"] = 0, ["data"] = data }.ToJsonString();
-        Server.Intercept = request => request.Path == "/story/v1/set_tables" ? reply : null;
-        return this;
+        return Serve(data);
+    }
+
+    /// <summary>Has the server send the sample's first set for every set, as <paramref name="change"/> leaves it.</summary>
+    /// <param name="change">Given each table file by its name, such as <c>tables["dialogue"]["dialogue"][0]</c>.</param>
+    public ReadLoop UseSample(Action<JsonObject> change)
+    {
+        var tables = new JsonObject();
+        foreach (string file in Directory.GetFiles(Path.GetDirectoryName(SampleTable("dialogue"))!, "*.json"))
+            tables[Path.GetFileNameWithoutExtension(file)] = JsonNode.Parse(File.ReadAllText(file));
+        change(tables);
+
+        var data = new JsonObject();
+        foreach ((string name, JsonNode? table) in tables)
+            data[name] = table!.ToJsonString();
+        return Serve(data);
     }
 
     /// <summary>From the main screen to where the set has begun.</summary>
@@ -147,6 +160,15 @@ public sealed class ReadLoop : AppLoop
     {
         StepUntil(() => IsOpen("UI/MainScreen") && Scenes.FindAll<VReadPanel>() is []);
         StepSeconds(1);
+    }
+
+    private static string SampleTable(string name) => Path.Combine(Repository.Content, $"Story/sets/{FirstSet}/{name}.json");
+
+    private ReadLoop Serve(JsonObject tables)
+    {
+        string reply = new JsonObject { ["error_code"] = 0, ["data"] = tables }.ToJsonString();
+        Server.Intercept = request => request.Path == "/story/v1/set_tables" ? reply : null;
+        return this;
     }
 
     private static JsonObject PlainRow() => JsonNode.Parse(

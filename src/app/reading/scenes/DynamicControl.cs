@@ -40,7 +40,7 @@ public sealed partial class DynamicControl(VReadPanel dialogue, ReadSceneMgr dyn
                 Replace(StoryTables.None);
                 break;
 
-            case BackGround.DynamicScene:
+            case BackGround.DynamicScene when StoryTables.IsGiven(backdrop.sceneconfigasset_filename):
                 Transform layers = ReadRootHolder.Ins.bgLoader.DynamicBg;
                 (layers.LocalPosition, layers.LocalScale) = (Vector3.Zero, Vector3.One);
                 Load(backdrop.sceneconfigasset_filename, _ =>
@@ -54,7 +54,9 @@ public sealed partial class DynamicControl(VReadPanel dialogue, ReadSceneMgr dyn
                 break;
 
             default:
-                if (backdrop.type != BackGround.Keep)
+                if (backdrop.type == BackGround.DynamicScene)
+                    Log.Error($"Row {dialogInfo.id} is on a dynamic scene but names no scene file; the backdrop stays.");
+                else if (backdrop.type != BackGround.Keep)
                     Log.Error($"Row {dialogInfo.id} has the unknown background type {backdrop.type}; the backdrop stays.");
                 onCreate?.Invoke();
                 PlayRow(dialogInfo, onFinish);

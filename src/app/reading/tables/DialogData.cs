@@ -6,10 +6,13 @@ public sealed class DialogData
     public readonly Dictionary<int, ParagraphDialog> dicParagraphDialog = [];
     public DialogInfo[] dialogue = [];
 
+    /// <summary>Builds the cursors. Of rows that share an id only the first is read.</summary>
     public void Init()
     {
+        var firstOfId = new Dictionary<int, DialogInfo>();
+        StoryTables.Index(firstOfId, dialogue, row => row.id, "dialogue");
         dicParagraphDialog.Clear();
-        foreach (DialogInfo row in dialogue)
+        foreach (DialogInfo row in dialogue.Where(row => firstOfId[row.id] == row))
         {
             row.Parse();
             if (!dicParagraphDialog.TryGetValue(row.paragraph_id, out ParagraphDialog? cursor))
