@@ -156,7 +156,8 @@ public sealed class ConverterTests : IDisposable
 
         public Story Line(string row)
         {
-            string defaults = $$"""{ "paragraph_id": {{_paragraph}}, "bgm_switch": 1, "background": { "type": -1 } }""";
+            // Real tables give every row an id of its own, and the reader keeps only the first of rows that share one.
+            string defaults = $$"""{ "id": {{_lines.Count + 1}}, "paragraph_id": {{_paragraph}}, "bgm_switch": 1, "background": { "type": -1 } }""";
             _lines.Add(Merge(defaults, row));
             return this;
         }
