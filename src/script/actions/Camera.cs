@@ -78,16 +78,13 @@ public sealed class CameraMoveAction() : CameraAction(ActionType.CameraMove)
     public override void Output(StringBuilder sb)
     {
         base.Output(sb);
-        sb.Append(" move_time:").Append(Dump(move_time));
-        if (move_type is MoveType.Repeat or MoveType.Loop)
-            sb.Append(' ').Append(move_type.ToString());
+        AppendMove(sb, move_time, move_type);
     }
 
     protected internal override void AddContent(ContentWriter content)
     {
         base.AddContent(content);
-        content.Float("move_time", move_time);
-        content.Int("move_type", (int)move_type);
+        AddMove(content, move_time, move_type);
     }
 }
 

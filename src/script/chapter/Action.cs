@@ -58,6 +58,20 @@ public abstract class Action
     }
 
     /// <summary>A number of the debug dump: at most 7 significant digits, whatever the culture.</summary>
+    /// <summary>The timing of the three kinds of move: seconds, and a repeat or loop when it is not played once.</summary>
+    protected static void AppendMove(StringBuilder sb, float moveTime, MoveType moveType)
+    {
+        sb.Append(" move_time:").Append(Dump(moveTime));
+        if (moveType is MoveType.Repeat or MoveType.Loop)
+            sb.Append(' ').Append(moveType.ToString());
+    }
+
+    protected static void AddMove(ContentWriter content, float moveTime, MoveType moveType)
+    {
+        content.Float("move_time", moveTime);
+        content.Int("move_type", (int)moveType);
+    }
+
     protected static string Dump(float value) => JsonText.FormatFloat(value);
 
     protected static string Dump(int value) => value.ToString(CultureInfo.InvariantCulture);
