@@ -68,6 +68,10 @@ public sealed class BridgeTests : IDisposable
         ("checkToLoadInterstitialCache()", "ads.AdsHelper.checkToLoadInterstitialCache()", "nil"),
         ("isAllInterReady()", "ads.AdsHelper.isAllInterReady()", "false"),
         ("OpenGoogle()", "com.moonrill.brightnook.GooglePlayTool.openGoogle()", "nil"),
+        ("CopyTextToClipboard('c') or sdk:GetTextFromClipboard()", "", "c"),
+        ("GetDeviceMemory() > 0", "", "true"),
+        ("getReorderDataIos()", "", ""),
+        ("checkIOSIdfaState()", "", "1"),
     ];
 
     private static readonly (string Call, string Java, string Fallback)[] OfComponent =
@@ -84,6 +88,8 @@ public sealed class BridgeTests : IDisposable
         ("GetADID()", "tools.DeviceTool.getADIDStr()", ""),
         ("GetDeviceFpBegin()", "tools.DeviceTool.getDeviceFp()", Fails),
         ("showAdInspector()", "ads.AdsHelper.showTestMode()", "nil"),
+        ("GetDeviceModel2()", "", ""),
+        ("GetIdfa()", "", ""),
     ];
 
     private static readonly (string Call, string Java, string Fallback)[] OfHelper =
