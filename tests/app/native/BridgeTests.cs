@@ -238,6 +238,23 @@ public sealed class BridgeTests : IDisposable
     }
 
     [Fact]
+    public void The_camera_is_authorised_once_the_user_has_answered_and_the_microphone_never()
+    {
+        var cameras = new SimulatedCameras(SimulatedCameras.Back) { Answer = null };
+        Routine asking = GameEntry.SDK.RequestUserAuthorization(UserAuthorization.Camera);
+        _app.Step(3);
+        Assert.Equal((false, true), (asking.IsDone, cameras.IsAsking));
+
+        cameras.Answer = true;
+        _app.Step(2);
+        Assert.True(asking.IsDone);
+        Assert.Equal(
+            (true, false),
+            (GameEntry.SDK.HasUserAuthorization(UserAuthorization.Camera),
+                GameEntry.SDK.HasUserAuthorization(UserAuthorization.Microphone)));
+    }
+
+    [Fact]
     public void An_email_subject_is_encoded()
     {
         Java.Runtime = _sdk;
