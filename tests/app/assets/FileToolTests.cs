@@ -73,6 +73,31 @@ public sealed class FileToolTests : IDisposable
         Assert.Equal((kept, kept), (texture != null, File.Exists(info.StorePath)));
     }
 
+    [Theory]
+    [InlineData(4, false)]
+    [InlineData(9, true)]
+    public void A_picture_on_the_device_is_decoded_and_a_placeholder_deleted(int side, bool kept)
+    {
+        string path = _loop.Data.Write("a.png", AssetLoop.Png(side, side));
+        var texture = _loop.Await<Texture2D?>(answer => DownLoadFileTools.LoadTextureByQuorra(path, answer));
+
+        Assert.Equal((kept, kept), (texture != null, File.Exists(path)));
+        Assert.Null(_loop.Await<Texture2D?>(answer => DownLoadFileTools.LoadTextureByQuorra(_loop.Data["none.png"], answer)));
+    }
+
+    [Fact]
+    public void A_cancelled_download_answers_its_callers_with_nothing_and_leaves_no_file()
+    {
+        string url = _loop.Cdn.Serve("a.png", Reply.Ok(AssetLoop.Png()));
+        DownLoadFileTools.CancelDownload(url);
+        DownLoadFileTools.DownloadStreamTextureByOneNew(
+            new DownTextureInfo(url, _loop.Data["a"]), info => _heard.Add($"cancelled {info!.TextureVal != null}"), null);
+        DownLoadFileTools.CancelDownload(url);
+        _loop.Step(10);
+
+        Assert.Equal(("cancelled False", 0, 0), (string.Join(", ", _heard), _loop.Files().Length, _loop.Cdn.Requests.Count));
+    }
+
     [Fact]
     public void An_upload_posts_the_raw_file_and_reports_its_progress()
     {

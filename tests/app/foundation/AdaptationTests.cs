@@ -35,6 +35,21 @@ public sealed class AdaptationTests : IDisposable
         AssertClose(new Vector2(1116, 988), CommonTools.MainSPToCubismSP(new Vector2(3000), Vector2.Zero, 1, 0.5f));
     }
 
+    [Theory]
+    [InlineData(1284, 2778, 0.7f, false, "0")]
+    [InlineData(1080, 1920, 0.5752f, false, "0.39")]
+    [InlineData(1125, 2436, 0.7f, true, "0")]
+    public void A_wider_screen_gets_a_smaller_camera_and_the_phones_are_told_by_their_size(
+        int width, int height, float cameraSize, bool isIphoneX, string fromNineteenAndAHalf)
+    {
+        Screen.Resize(width, height);
+        Camera camera = new SceneObject().AddComponent<Camera>();
+        CommonTools.AdaptCurResolution(camera);
+
+        Assert.Equal(cameraSize, camera.OrthographicSize, 0.0005f);
+        Assert.Equal((isIphoneX, fromNineteenAndAHalf), (CommonTools.IsIphoneX(), CommonTools.Is195Ratio9()));
+    }
+
     [Fact]
     public void Turning_the_screen_keeps_the_short_side_of_the_canvas()
     {

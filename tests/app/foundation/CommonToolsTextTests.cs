@@ -25,6 +25,34 @@ public sealed class CommonToolsTextTests
         Assert.Equal(expected, CommonTools.IsSubString(text, index, part));
 
     [Fact]
+    public void Resize_urls_scale_widths_and_heights_down_to_whole_pixels()
+    {
+        using var loop = new TestLoop();
+        CommonTools.ImageCommonScale = 1.5f;
+        const string url = "http://cdn/a.png";
+
+        Assert.Equal(
+            [",w_151", ",h_3", ",p_50", ",p_20"],
+            new[]
+            {
+                CommonTools.ToScaleUrlWidth(url, 101), CommonTools.ToScaleUrlHeight(url, 2), CommonTools.ToScaleUrlScale(url, 50),
+                CommonTools.ToScaleUrl(url, 10, 20),
+            }.Select(scaled => scaled[(url + CommonTools.UrlImgScale).Length..]));
+        Assert.Equal((true, false), (CommonTools.IsScaleUrl(CommonTools.ToScaleUrlScale(url, 50)), CommonTools.IsScaleUrl(url)));
+    }
+
+    [Theory]
+    [InlineData("x/y.png", "R/x/y/y.png", "png", "x/y", "y.png")]
+    [InlineData("x/y", "R/x/y/y", "x/y", "x/y", "y")]
+    [InlineData("a.b/c.png", "R/a/c.png", "png", "a", "c.png")]
+    public void A_path_is_taken_apart_at_its_dots_and_slashes(
+        string path, string local, string afterLastDot, string beforeFirstDot, string fileName) =>
+        Assert.Equal(
+            (local, afterLastDot, beforeFirstDot, fileName),
+            (CommonTools.ToLocalPath(path, "R"), CommonTools.ToSplit(path), CommonTools.ToSuf(path),
+                CommonTools.GetFileNameByPath(path)));
+
+    [Fact]
     public void Values_are_read_from_table_texts()
     {
         Assert.Equal(new Vector4(1, -2.5f, 3, 4), CommonTools.ToVec4("1,-2.5, 3,4"));

@@ -68,6 +68,10 @@ public sealed class BridgeTests : IDisposable
         ("checkToLoadInterstitialCache()", "ads.AdsHelper.checkToLoadInterstitialCache()", "nil"),
         ("isAllInterReady()", "ads.AdsHelper.isAllInterReady()", "false"),
         ("OpenGoogle()", "com.moonrill.brightnook.GooglePlayTool.openGoogle()", "nil"),
+        ("CopyTextToClipboard('c') or sdk:GetTextFromClipboard()", "", "c"),
+        ("GetDeviceMemory() > 0", "", "true"),
+        ("getReorderDataIos()", "", ""),
+        ("checkIOSIdfaState()", "", "1"),
     ];
 
     private static readonly (string Call, string Java, string Fallback)[] OfComponent =
@@ -84,6 +88,8 @@ public sealed class BridgeTests : IDisposable
         ("GetADID()", "tools.DeviceTool.getADIDStr()", ""),
         ("GetDeviceFpBegin()", "tools.DeviceTool.getDeviceFp()", Fails),
         ("showAdInspector()", "ads.AdsHelper.showTestMode()", "nil"),
+        ("GetDeviceModel2()", "", ""),
+        ("GetIdfa()", "", ""),
     ];
 
     private static readonly (string Call, string Java, string Fallback)[] OfHelper =
@@ -229,6 +235,23 @@ public sealed class BridgeTests : IDisposable
         GameEntry.SDK.RestartAndroid();
         Assert.Contains("intent.setFlags(268468224) activity.startActivity(intent) activity.finish()", _sdk.TakeCalls());
         Assert.True(App.QuitRequested);
+    }
+
+    [Fact]
+    public void The_camera_is_authorised_once_the_user_has_answered_and_the_microphone_never()
+    {
+        var cameras = new SimulatedCameras(SimulatedCameras.Back) { Answer = null };
+        Routine asking = GameEntry.SDK.RequestUserAuthorization(UserAuthorization.Camera);
+        _app.Step(3);
+        Assert.Equal((false, true), (asking.IsDone, cameras.IsAsking));
+
+        cameras.Answer = true;
+        _app.Step(2);
+        Assert.True(asking.IsDone);
+        Assert.Equal(
+            (true, false),
+            (GameEntry.SDK.HasUserAuthorization(UserAuthorization.Camera),
+                GameEntry.SDK.HasUserAuthorization(UserAuthorization.Microphone)));
     }
 
     [Fact]

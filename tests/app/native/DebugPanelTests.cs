@@ -61,6 +61,38 @@ public sealed class DebugPanelTests : IDisposable
     }
 
     [Fact]
+    public void The_other_commands_send_their_own_fields_and_the_local_switches_act_at_once()
+    {
+        var heard = new List<string>();
+        Action<object?> ended = _ => heard.Add("end of read"), changed = stage => heard.Add($"stage {stage}");
+        EventMgr.Ins.AddEvent(EventKey.READENDNOTIFY, ended);
+        EventMgr.Ins.AddEvent(EventKey.CHANGE_GAME_PROCEDURE, changed);
+
+        Tap(Panel.fiftyFiveFpsBtn);
+        Tap(Panel.endReadBtn);
+        Tap(Panel.BtnOnekey);
+        Assert.Equal("10001", WaitFor(CSNetUrlConfig.unlockStory).Field("story_id"));
+        _app.StepUntil(() => heard.Count == 2, what: "the change of stage");
+        EventMgr.Ins.DelEvent(EventKey.READENDNOTIFY, ended);
+        EventMgr.Ins.DelEvent(EventKey.CHANGE_GAME_PROCEDURE, changed);
+        Assert.Equal((45, "end of read, stage 1"), (GameEntry.Base.FrameRate, string.Join(", ", heard)));
+
+        Type(Panel.cardField, "2");
+        Tap(Panel.cardBtn);
+        Assert.Equal("2", WaitFor(CSNetUrlConfig.addCard).Field("card_id"));
+        _app.StepUntil(() => UICommonMsgTip.instance!.tipText.Text.StartsWith("success  当前数量为"), what: "the card's count");
+
+        Type(Panel.eventIdInput, "7");
+        Type(Panel.landInput, "5");
+        Type(Panel.regionInput, "6");
+        Tap(Panel.buttonEvent);
+        ReceivedRequest generate = WaitFor(CSNetUrlConfig.generateEvent);
+        Assert.Equal(("7", "5", "6"), (generate.Field("cell_id"), generate.Field("land_id"), generate.Field("region_id")));
+        _app.StepUntil(CommonTools.IsShowCommonMsgBox);
+        Assert.False(Panel.panelObj.ActiveSelf);
+    }
+
+    [Fact]
     public void A_paragraph_jump_takes_whole_numbers_only()
     {
         var heard = new List<object?>();

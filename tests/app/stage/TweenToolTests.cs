@@ -53,6 +53,28 @@ public sealed class TweenToolTests : IDisposable
         Assert.All(arrivals, place => Assert.Equal(0, Vector3.Distance(purse.Transform.Position, place), 0.01f));
     }
 
+    [Theory]
+    [InlineData(ETweenMoveDir.Down, false, 0, -30)]
+    [InlineData(ETweenMoveDir.Left, true, -30, 0)]
+    [InlineData(ETweenMoveDir.None, false, 0, 0)]
+    public void A_mover_goes_its_offset_one_way_and_comes_back(ETweenMoveDir direction, bool named, float x, float y)
+    {
+        var element = new SceneObject(rect: true);
+        element.Transform.LocalPosition = new Vector3(10, 20, 0);
+        TweenMoveAnim mover = named ? element.AddComponent<TweenRotateAnim>() : element.AddComponent<TweenMoveAnim>();
+        mover.moveDir = direction;
+
+        Vector3 start = element.Transform.LocalPosition, end = start + new Vector3(x, y, 0);
+
+        // The ease is slow at the far end and quick on the way back, so the start is only nearly reached on the frame.
+        _loop.StepSeconds(1.02f);
+        Assert.Equal(0, Vector3.Distance(end, element.Transform.LocalPosition), 0.5f);
+        _loop.StepSeconds(1);
+        Assert.InRange(Vector3.Distance(start, element.Transform.LocalPosition), 0, 3);
+        _loop.StepSeconds(1);
+        Assert.Equal(0, Vector3.Distance(end, element.Transform.LocalPosition), 0.5f);
+    }
+
     [Fact]
     public void A_bobbing_element_returns_to_its_place_when_hidden()
     {

@@ -34,6 +34,16 @@ public sealed class ObjectUtilityTests : IDisposable
     [InlineData("note(Util.UtilInstantiate(a, tag).Transform.Path, Util.UtilInstantiate(a, nil))", "Root/A/Leaf/A nil")]
     [InlineData("local found = Host.UIHelper.GetChildTransforms(root.Transform, {'X', 'B'}) "
         + "note(found[0], found[1].Name, Host.UIHelper.GetComponentChildByName(root.Transform, 'B'))", "nil B nil")]
+    [InlineData("Util.SetChildrenActive(root, true) Util.SetChildrenActive(a, false) "
+        + "note(b.ActiveSelf, leaf.ActiveSelf, Util.IsActiveSelf(tag), Util.IsActiveSelf(nil))", "true false false false")]
+    [InlineData("Util.SetLayer(a, 'UI') Util.SetLayer(b, 'Nowhere') Util.SetLayer(nil, 'UI') note(a.Layer, b.Layer)", "5 0")]
+    [InlineData("local near = Host.SceneObject('Near'):AddComponent(Host.Camera) near.LayerMask = 1 << 9 "
+        + "local far = Host.SceneObject('Far'):AddComponent(Host.Camera) far.LayerMask = 1 << 3 "
+        + "note(Util.GetCameraByLayer(41).SceneObject.Name, Util.GetCameraByLayer(3).SceneObject.Name, Util.GetCameraByLayer(4))",
+        "Near Far nil")]
+    [InlineData("local copy = Util.UtilInstantiateNoParent(a) Util.DestroyGameObject(b) "
+        + "note(copy.Transform.Path, copy.Transform.ChildCount, b:IsAlive(), Util.UtilInstantiateNoParent(nil))",
+        "A 1 true nil")]
     public void Lookups_and_changes_guard_against_what_is_missing(string source, string expected)
     {
         _loop.Run(source);

@@ -104,6 +104,28 @@ public sealed class ElementUtilityTests : IDisposable
     }
 
     [Theory]
+    [InlineData("panel:AddComponent(Host.Button) Util.AddAnimatorController(panel, controller, true) "
+        + "local animator = panel:GetComponent(Host.Animator) note(tostring(panel:GetComponent(Host.Button).Transition), "
+        + "animator.Controller == controller, animator.ApplyRootMotion)",
+        "Animation true true")]
+    [InlineData("Util.AddAnimatorController(other, controller, true) note(other:GetComponent(Host.Animator))", "nil")]
+    [InlineData("local animator = panel:AddComponent(Host.Animator) animator.Controller = controller "
+        + "note(UI.GetClipLength(animator, 'Wave'), UI.GetClipLength(animator, 'Bow'), UI.GetClipLength(nil, 'Wave'), "
+        + "Util.GetAnimitionClipInfo(nil, 0))",
+        "1.5 0.0 0.0 nil")]
+    public void An_animator_is_given_only_to_a_button_and_finds_its_clips_by_name(string source, string expected)
+    {
+        _loop.Run("""
+            local wave = Host.AnimationClip('Wave')
+            wave.Length = 1.5
+            controller = Host.AnimatorController({
+                Host.AnimatorState('Still', nil, nil, 0), Host.AnimatorState('Waving', wave, nil, 0) })
+            """);
+        _loop.Run(source);
+        Assert.Equal(expected, _loop.TakeNotes());
+    }
+
+    [Theory]
     [InlineData("Util.SetImageAlpha(Host.SceneObject('Bare'), 1)")]
     [InlineData("UI.SetColor(nil, 1, 1, 1, 1)")]
     [InlineData("UI.GetAlpha(nil)")]

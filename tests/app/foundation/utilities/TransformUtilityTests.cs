@@ -67,6 +67,10 @@ public sealed class TransformUtilityTests : IDisposable
     [InlineData("local plane = Host.Plane(Host.Vector3(0, 0, 1), 0) "
         + "note(v(Util.PlaneRayIntersection(plane, Host.Ray(Host.Vector3(2, 3, -5), Host.Vector3(0, 0, 1)))), "
         + "v(Util.PlaneRayIntersection(plane, Host.Ray(Host.Vector3(2, 3, -5), Host.Vector3(1, 0, 0)))))", "(2, 3, 0) (0, 0, 0)")]
+    [InlineData("rect.LocalPosition = Host.Vector3(10, 5, 0) "
+        + "note(w(Util.ScreenPointToLocalPointInRectangle(panel, Host.Vector2(30, 20), nil)), "
+        + "w(Util.ScreenPointToLocalPointInRectangle(nil, Host.Vector2(30, 20), nil)), "
+        + "w(Util.LocalPointToScreenPoint(Host.Vector3(7, 8, 9), nil)))", "(20, 15) (0, 0) (7, 8)")]
     public void Places_scales_and_rotations_follow_their_rows(string source, string expected)
     {
         _loop.Run(source);
