@@ -186,7 +186,7 @@ public sealed class ReadControlsTests : IDisposable
     }
 
     [Fact]
-    public void Escape_asks_before_leaving_the_read_and_a_second_escape_reads_on()
+    public void Escape_asks_before_leaving_the_read_a_second_escape_stays_and_space_turns_the_page()
     {
         _read.Begin();
         _read.Await();
@@ -195,7 +195,7 @@ public sealed class ReadControlsTests : IDisposable
         _read.StepSeconds(0.5f);
         Inputs.Feed.Stroke(Key.Escape);
         _read.StepUntil(() => !CommonTools.IsShowCommonMsgBox());
-        TurnOne();
+        TurnOne(() => Inputs.Feed.Stroke(Key.Space));
 
         Inputs.Feed.Stroke(Key.Escape);
         _read.ConfirmMessageBox("lag_exit_read");
@@ -203,11 +203,12 @@ public sealed class ReadControlsTests : IDisposable
         Assert.NotNull(Scenes.Find($"Set {ReadLoop.FirstSet}"));
     }
 
-    /// <summary>Taps the line away, and checks that the next one comes.</summary>
-    private void TurnOne()
+    /// <summary>Taps the line away, or turns it as given, and checks that the next one comes.</summary>
+    private void TurnOne(Action? turn = null)
     {
         int before = _read.Panel.dialogInfo!.id;
-        _read.Turn();
+        _read.StepUntil(() => !_read.Panel.binder.dialogCenter.diaLogTxt.isPlay);
+        (turn ?? _read.TapStage)();
         _read.ReadOn(row => row.id != before);
         Assert.Equal(before + 1, _read.Panel.dialogInfo!.id);
     }
