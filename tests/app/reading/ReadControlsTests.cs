@@ -186,6 +186,28 @@ public sealed class ReadControlsTests : IDisposable
     }
 
     [Fact]
+    public void Choices_that_the_server_refuses_at_the_end_are_offered_again_and_saved_by_the_retry()
+    {
+        var refusing = true;
+        _read.Server.Intercept = request =>
+            refusing && request.Path == CSNetUrlConfig.upLoadStoryLog ? """{ "error_code": 500 }""" : null;
+        _read.Begin();
+        ReadTo(row => false);
+        Assert.Equal(Cue.End, _read.Waiting);
+
+        _read.StepUntil(() => StatusText() == CSUtil.GetLanguage("not_saved"));
+        refusing = false;
+        _read.Tap("Frame/Buttons/Retry");
+        _read.StepUntil(() => StatusText() == CSUtil.GetLanguage("saved"));
+        Assert.Null(Scenes.Find("Frame/Buttons/Retry"));
+        Assert.Equal(2, _read.Server.Received.Count(request => request.Path == CSNetUrlConfig.upLoadStoryLog));
+
+        _read.Tap("Frame/Buttons/Lobby");
+        _read.AwaitMainScreen();
+        _read.TakeErrors();
+    }
+
+    [Fact]
     public void Escape_asks_before_leaving_the_read_a_second_escape_stays_and_space_turns_the_page()
     {
         _read.Begin();
@@ -202,6 +224,8 @@ public sealed class ReadControlsTests : IDisposable
         _read.AwaitMainScreen();
         Assert.NotNull(Scenes.Find($"Set {ReadLoop.FirstSet}"));
     }
+
+    private static string StatusText() => AppLoop.Find("Frame/Status").GetComponent<Label>()!.Text;
 
     /// <summary>Taps the line away, or turns it as given, and checks that the next one comes.</summary>
     private void TurnOne(Action? turn = null)
@@ -240,7 +264,7 @@ public sealed class ReadControlsTests : IDisposable
     /// <summary>Reads on, naming the heroine and taking the first option of each choice, until the row or the choice.</summary>
     private void ReadTo(Func<DialogInfo, bool> stopsAt, int choices = int.MaxValue)
     {
-        for (Cue cue = _read.ReadOn(stopsAt); cue != Cue.Line; cue = _read.ReadOn(stopsAt))
+        for (Cue cue = _read.ReadOn(stopsAt); cue is not (Cue.Line or Cue.End); cue = _read.ReadOn(stopsAt))
         {
             if (cue == Cue.Name)
             {
