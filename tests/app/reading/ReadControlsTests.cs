@@ -56,7 +56,8 @@ public sealed class ReadControlsTests : IDisposable
     public void Settings_change_the_volumes_and_the_language_which_the_read_goes_on_in()
     {
         _read.Begin();
-        _read.Await();
+        _read.ReadOn(row => row.id == 3);
+        Assert.Equal("Wren", _read.Panel.binder.dialogCenter.NameTxt.Text);
         FromMenu(Bar.BtnSetting);
         _read.StepUntil(() => ReadLoop.IsOpen("UI/Settings"));
         _read.StepSeconds(0.5f);
@@ -74,13 +75,18 @@ public sealed class ReadControlsTests : IDisposable
         Assert.Equal("zh-CN", CSUtil.GetCurLanguageCode());
         Assert.NotEqual(english, CSUtil.GetLanguage("history"));
 
-        // Escape closes the settings, as their button would, and hands the read back.
+        // Escape closes the settings, as their button would, and hands back the read, whose line and name are now in Chinese.
         Inputs.Feed.Stroke(Key.Escape);
         _read.StepSeconds(0.5f);
         Assert.False(ReadLoop.IsOpen("UI/Settings"));
+        foreach (string shown in (string[])[_read.Line, _read.Panel.binder.dialogCenter.NameTxt.Text])
+        {
+            Assert.Matches(@"\p{IsCJKUnifiedIdeographs}", shown);
+            Assert.DoesNotMatch("[A-Za-z]{4}", shown);
+        }
+
         TurnOne();
         Assert.Matches(@"\p{IsCJKUnifiedIdeographs}", _read.Line);
-        Assert.DoesNotMatch("[A-Za-z]{4}", _read.Line);
 
         // What was chosen is kept for the next read.
         _read.Leave();
