@@ -142,6 +142,23 @@ public sealed class ReadControlsTests : IDisposable
     }
 
     [Fact]
+    public void The_scripts_shortcuts_see_the_line_on_show_and_the_set_s_camera_roads()
+    {
+        _read.Begin();
+        ReadTo(row => row.id == 6);
+        DialogInfo row = _read.Panel.dialogInfo!;
+        Assert.Equal(_read.Panel.binder.dialogCenter.NameTxt.Text, CommonTools.GetRoleNick());
+        Assert.Equal("Madame Odile", CommonTools.GetRoleNick());
+        Assert.Equal(row.text, CommonTools.GetDialogueText());
+        Assert.Equal(row.phone_name, CommonTools.GetPhoneName());
+        Assert.Equal(_read.Panel.readInfo.roleData.GetNickName(row.phone_name, row.role_anothername), CommonTools.GetMaleRoleNick());
+
+        CommonTools.SetRoleName("Ness");
+        Assert.Equal("Ness", _read.Panel.readInfo.roleData.GetNickName(RoleData.Heroine, 0));
+        Assert.Equal([new(0, -0.08f, 1.22f, 0), new Vector4(0, 0, 1, 7)], CommonTools.RoadLenList(10002));
+    }
+
+    [Fact]
     public void A_paid_option_that_the_reader_cannot_afford_is_refused_with_a_tip_and_another_is_taken()
     {
         _read.Server.Intercept = request =>
