@@ -89,6 +89,55 @@ public sealed class BadStoryDataTests : IDisposable
             Assert.Equal(CommonTools.ReplaceIDToName(_read.Rows[1].text), lines[2]);
     }
 
+    [Fact]
+    public async Task End_actions_that_hand_the_scene_s_characters_to_none_of_the_row_s_are_logged_and_the_scene_finishes_once()
+    {
+        // A scene of our own, with two characters, which the sample's scenes lack.
+        const string scene = "2199", file = "scenes/characters.scene.txt", tag = "fixture";
+        _read.UseSample(tables =>
+        {
+            JsonObject backdrop = tables["dialogue"]!["dialogue"]![0]!["background"]!.AsObject();
+            backdrop["sceneconfigasset_filename"] = scene;
+            backdrop["element_array"] = new JsonArray("1003", "1002");
+            backdrop["end_type"] = new JsonArray("1", "2");
+            backdrop["end_object"] = new JsonArray("3", "x");
+        });
+        Func<Server.ReceivedRequest, string?> tables = _read.Server.Intercept!;
+        using (var client = new HttpClient())
+        {
+            JsonObject resources = JsonNode.Parse(await client.GetStringAsync(new Uri(_read.Server.Url + "/cdn/resource-table.json")))!.AsObject();
+            resources[scene] = new JsonObject { ["id"] = scene, ["path"] = $"{file}?v_md5={tag}", ["size"] = 0, ["pre_download"] = 0 };
+            string table = resources.ToJsonString();
+            _read.Server.Intercept = request => request.Path.EndsWith("/resource-table.json", StringComparison.Ordinal) ? table : tables(request);
+        }
+
+        _read.StartToMainScreen();
+        string path = CommonTools.ToLocalPath(file, Assets.AssetPathHelper.AssetResourcePath);
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        File.WriteAllText(path, """
+            {
+              "itemList": [{ "name": "Sky", "texInfos": [{ "resID": "2201", "transform": { "scale": { "x": 2, "y": 2, "z": 1 } } }] }],
+              "cubismList": [
+                { "resID": "1003", "cameraSize": 1, "transform": { "position": { "x": -0.4, "y": 0, "z": 5 }, "scale": { "x": 1, "y": 1, "z": 1 } } },
+                { "resID": "1002", "cameraSize": 1, "transform": { "position": { "x": 0.4, "y": 0, "z": 5 }, "scale": { "x": 1, "y": 1, "z": 1 } } }
+              ]
+            }
+            """, System.Text.Encoding.Unicode);
+        File.WriteAllBytes(Path.Combine(Path.GetDirectoryName(path)!, tag), []);
+        List<int> finishes = [];
+        EventMgr.Ins.AddEvent(EventKey.READY_NEXTDIALOG, _ => finishes.Add(_read.Panel.dynamicControl.callIndex));
+        _read.Tap($"Set {ReadLoop.FirstSet}");
+        _read.AwaitRead();
+
+        Assert.Equal(Cue.Line, _read.ReadOn(row => row.id == 2));
+        Assert.Equal([1], finishes);
+        Assert.Equal([1, 2], _read.Rows.Select(row => row.id));
+        Assert.NotNull(_read.Panel.dynamicScene.GetCubismNode(scene, "1003"));
+        string[] errors = _read.TakeErrors();
+        Assert.Contains(errors, error => error.Contains("end_object \"3\"", StringComparison.Ordinal));
+        Assert.Contains(errors, error => error.Contains("end_object \"x\"", StringComparison.Ordinal));
+    }
+
     private static void Merge(JsonObject target, JsonObject change)
     {
         foreach ((string key, JsonNode? value) in change)

@@ -156,16 +156,39 @@ public sealed partial class VReadPanel
         }
 
         EventMgr.Ins.Dispatcher(EventKey.ON_SHOW_NPC_COMPLETE, row);
-        ShowDialog(new DialogTmp
-        {
-            text = CommonTools.ReplaceIDToName(row.text),
-            type = row.type == 0 ? DialogType.CommonDialog : (DialogType)row.type,
-            role_name = row.role_name,
-            role_anothername = row.role_anothername,
-            player = row.player,
-            npc = row.npc,
-            duration = row.duration / 1000f,
-        });
+        ShowDialog(LineOf(row));
+    }
+
+    /// <summary>Types the line in the box anew, with its speaker's name, once the scripts have changed the language.</summary>
+    public void RetypeLine()
+    {
+        if (dialogInfo is not { } row || isShowOption || !binder.dialogCenter.diaLogTxt.Enabled)
+            return;
+
+        DialogTmp line = LineOf(row);
+        if (line.type is < DialogType.CommonDialog or > DialogType.AsideDialog)
+            return;
+
+        if (line.role_name != -1)
+            binder.dialogCenter.SetName(SpeakerName(line), isHasDub);
+        SetDialogStyle(line);
+    }
+
+    private static DialogTmp LineOf(DialogInfo row) => new()
+    {
+        text = CommonTools.ReplaceIDToName(row.text),
+        type = row.type == 0 ? DialogType.CommonDialog : (DialogType)row.type,
+        role_name = row.role_name,
+        role_anothername = row.role_anothername,
+        player = row.player,
+        npc = row.npc,
+        duration = row.duration / 1000f,
+    };
+
+    private string SpeakerName(DialogTmp line)
+    {
+        string name = line.role_name == RoleData.Heroine ? LuaInterface.GetUserFemaleName() : "";
+        return name.Length > 0 ? name : readInfo.roleData.GetNickName(line.role_name, line.role_anothername);
     }
 
     private void ShowDialog(DialogTmp line)
@@ -211,10 +234,6 @@ public sealed partial class VReadPanel
             return;
         }
 
-        string name = line.role_name == RoleData.Heroine ? LuaInterface.GetUserFemaleName() : "";
-        if (name.Length == 0)
-            name = readInfo.roleData.GetNickName(line.role_name, line.role_anothername);
-
         bool someoneSpeaks = line.npc.Exists(npc => IsVoice(npc.voice_filename));
         if (line.npc.Count > 0)
             isHasDub = someoneSpeaks;
@@ -224,7 +243,7 @@ public sealed partial class VReadPanel
         box.IsHaveAudio(isHasDub);
         box.MoveNameCrad(StoryTables.IsGiven(line.player.cubism_filename));
         box.SetNameBg(readInfo.roleData.GetNameBg(line.role_name));
-        box.SetName(name, isHasDub);
+        box.SetName(SpeakerName(line), isHasDub);
     }
 
     private void SetDialogStyle(DialogTmp line)
