@@ -1,5 +1,4 @@
 using Footlight.Engine.Rendering;
-using Footlight.Engine.Text;
 using Footlight.Engine.UI;
 using Footlight.Script;
 using Footlight.Testing;
