@@ -25,6 +25,9 @@ internal sealed class LineScan
     /// <summary>Whether the line asked to be read again.</summary>
     public bool Result { get; set; }
 
+    /// <summary>Whether the text holds a brace, shown or hidden in a fold.</summary>
+    public bool HasBrace { get; set; }
+
     public void Begin(int version)
     {
         Version = version;

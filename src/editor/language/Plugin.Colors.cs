@@ -27,7 +27,7 @@ public partial class Plugin
         if (line.Scan is { } scan && scan.Version == line.TextVersion)
         {
             scan.Replay(m_CurEditInfo, index);
-            line.IsHaveFoldMark = HasShownBrace(line);
+            line.IsHaveFoldMark = scan.HasBrace && HasShownBrace(line);
             return scan.Result;
         }
 
@@ -54,7 +54,8 @@ public partial class Plugin
         m_Scan.Begin(line.TextVersion);
         m_Scan.Result = type == LineType.Action ? ColorAction(index, line, words) : ColorStruct(index, line, words);
         m_Scan = null;
-        line.IsHaveFoldMark = HasShownBrace(line);
+        line.Scan.HasBrace = line.CharInfos.Exists(static unit => unit.CharValue is '{' or '}');
+        line.IsHaveFoldMark = line.Scan.HasBrace && HasShownBrace(line);
         return line.Scan.Result;
     }
 
