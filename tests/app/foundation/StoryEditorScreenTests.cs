@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Text.Json.Nodes;
 using Footlight.Editor;
 using Footlight.Engine.Input;
@@ -40,6 +41,38 @@ public sealed class StoryEditorScreenTests
         Assert.Equal("#@narrator\nThe second set.", File.ReadAllText(second));
         Assert.Equal("@narrator\nThe first set. Typed.", edit.Text);
         Assert.Empty(app.TakeErrors());
+    }
+
+    [Fact]
+    public void The_find_panel_opens_above_the_text_which_moves_down_below_it()
+    {
+        using var app = new AppLoop(settings => settings with { StoryEditor = true });
+        app.StepUntil(() => Scenes.FindAll<TextEditArea>() is [{ Text.Length: > 0 }], what: "the sample set's script");
+        TextEditArea edit = Scenes.FindAll<TextEditArea>()[0];
+        float top = Top(edit.ShowArea!.RectTransform);
+
+        app.Tap(edit.SceneObject);
+        Inputs.Feed.Stroke(Key.H, Key.LeftControl);
+        app.Step(2);
+        TextEditSearch search = Scenes.FindAll<TextEditSearch>()[0];
+        Assert.True(search.SceneObject.ActiveSelf);
+        Assert.True(Top(edit.ShowArea.RectTransform) < Bottom(search.SceneObject.RectTransform!), "The panel covers the text.");
+
+        search.OnCloseClick();
+        app.Step(2);
+        Assert.Equal(top, Top(edit.ShowArea.RectTransform), 0.01f);
+    }
+
+    private static float Top(RectTransform rect) => Corners(rect)[1].Y;
+
+    private static float Bottom(RectTransform rect) => Corners(rect)[0].Y;
+
+    /// <summary>In world units: bottom left, top left, top right, bottom right.</summary>
+    private static Vector3[] Corners(RectTransform rect)
+    {
+        var corners = new Vector3[4];
+        rect.GetWorldCorners(corners);
+        return corners;
     }
 
     private static Label NameOf(string set) =>
