@@ -5,6 +5,7 @@ using Footlight.Backend;
 using Footlight.Editor;
 using Footlight.Engine.Input;
 using Footlight.Engine.Scene;
+using Footlight.Engine.Storage;
 using Footlight.Engine.Text;
 using Footlight.Engine.UI;
 using Footlight.Script;
@@ -12,7 +13,10 @@ using Footlight.Testing;
 
 namespace Footlight.Bench;
 
-/// <summary>The story editor on a script of 20,000 lines: showing it, typing at its top, scrolling, and the memory it takes.</summary>
+/// <summary>
+/// The story editor, with its font and its script mode, on a script of 20,000 lines: showing it, typing at its top,
+/// scrolling, and the memory it takes.
+/// </summary>
 internal sealed class LongScript : Benchmark
 {
     private const int Lines = 20000;
@@ -98,25 +102,30 @@ internal sealed class LongScript : Benchmark
         viewObject.RectTransform!.Pivot = new Vector2(0, 1);
         viewObject.RectTransform.Stretch();
         TextShowArea view = viewObject.AddComponent<TextShowArea>();
-        view.Font = Font.Mono;
+        view.Font = AssetLibrary.Shared.Load<Font>("Fonts/Code.font");
         view.SpriteAsset = EmojiSheet.Shared;
         TextEditArea edit = viewObject.AddComponent<TextEditArea>();
         edit.ShowArea = view;
+        var plugin = new Plugin();
+        edit.EditPlugin = plugin;
+        plugin.InitInfos(new Compiler());
         return (view, edit);
     }
 
-    // Scenes, dialog with Chinese and emoji, choices with braces, and long lines that wrap.
+    // Actions, dialog with Chinese and emoji, choices with ids and braces, comments, and long lines that wrap.
     private static string MakeScript(int lines)
     {
         string[] shapes =
         [
-            "scene(bg_room_evening, fade: 0.5)",
-            "Lily: \"我们今天去哪里? The theatre opens at eight 🎭\"",
-            "choice(where) {",
-            "\t1 \"Go to the theatre, and take the long way round by the river, where the lamps are lit\" -> theatre",
-            "\t2 \"Stay home\" -> home",
+            "@Wren and bg foyer and sound play waltz and pause for 1",
+            "我们今天去哪里? The theatre opens at eight 🎭",
+            "choice",
+            "\"Go to the theatre, and take the long way round by the river, where the lamps are lit\"(10101)",
+            "{",
+            "\t@Jules(idle,smile)",
+            "\tStay home, then. ⭐",
             "}",
-            "// the curtain rises on a quiet stage, and the orchestra tunes its strings one by one ⭐",
+            "# the curtain rises on a quiet stage, and the orchestra tunes its strings one by one",
         ];
         var text = new StringBuilder();
         for (int i = 0; i < lines; i++)

@@ -33,12 +33,15 @@ public sealed class Shot
     public int Count(Func<Color32, bool> matches) => _texture.GetPixels().Count(matches);
 
     /// <summary>The box around the pixels that match; empty when none does.</summary>
-    public PixelRect BoundsOf(Func<Color32, bool> matches)
+    public PixelRect BoundsOf(Func<Color32, bool> matches) => BoundsOf(new PixelRect(0, 0, Width, Height), matches);
+
+    /// <summary>The box around the pixels within <paramref name="area"/> that match; empty when none does.</summary>
+    public PixelRect BoundsOf(PixelRect area, Func<Color32, bool> matches)
     {
         PixelRect bounds = default;
-        for (int y = 0; y < Height; y++)
+        for (int y = Math.Max(0, area.Y); y < Math.Min(Height, area.Y + area.Height); y++)
         {
-            for (int x = 0; x < Width; x++)
+            for (int x = Math.Max(0, area.X); x < Math.Min(Width, area.X + area.Width); x++)
             {
                 if (matches(this[x, y]))
                     bounds = bounds.Union(new PixelRect(x, y, 1, 1));

@@ -49,6 +49,9 @@ public static partial class StoryEditorUtil
     /// <summary>Whether a table's text names something: "-1" and the empty text stand for nothing.</summary>
     private static bool IsSet(string text) => text is not ("" or "-1");
 
+    /// <summary>A character of a dialogue row: its model, motion, expression and voice, each empty or "-1" when not given.</summary>
+    private readonly record struct Character(string Model, string Motion, string Expression, string Voice);
+
     /// <summary>The four tables of one set: its paragraphs, choices, dialogue, and the texts of its keys.</summary>
     internal sealed record StoryTables(
         ParagraphData Paragraphs, SelectGroupData Choices, DialogData Dialogs, Dictionary<string, string> Texts);
@@ -199,10 +202,10 @@ public static partial class StoryEditorUtil
                     _code.Append(" amaze");
                 else if (info.type == (int)DialogType.ImagineDialog)
                     _code.Append(" image");
-                foreach (Npc character in info.npc)
+                foreach (Character character in Characters(info))
                 {
-                    if (character.voice_filename is not ("" or "-1" or "0"))
-                        _code.Append(" say ").Append(resourceName(character.voice_filename));
+                    if (character.Voice is not ("" or "-1" or "0"))
+                        _code.Append(" say ").Append(resourceName(character.Voice));
                 }
             }
 
@@ -227,24 +230,36 @@ public static partial class StoryEditorUtil
             else if (info.bgm_switch == 0)
                 Piece(action).Append("sound stop all");
 
-            foreach (Npc character in info.npc)
+            foreach (Character character in Characters(info))
             {
-                if (!IsSet(character.cubism_filename))
+                if (!IsSet(character.Model))
                     continue;
 
-                Piece(action).Append(GetRoleName(character.cubism_filename));
-                bool motion = IsSet(character.motion_filename), expression = IsSet(character.exp_filename);
+                Piece(action).Append(GetRoleName(character.Model));
+                bool motion = IsSet(character.Motion), expression = IsSet(character.Expression);
                 if (motion || expression)
                 {
-                    action.Append('(').Append(motion ? character.motion_filename : "_");
+                    action.Append('(').Append(motion ? character.Motion : "_");
                     if (expression)
-                        action.Append(',').Append(character.exp_filename);
+                        action.Append(',').Append(character.Expression);
                     action.Append(')');
                 }
             }
 
             if (info.duration > 0)
                 Piece(action).Append("pause for ").Append(info.duration / 1000);
+        }
+
+        /// <summary>
+        /// The heroine, whom a row keeps apart from the others, and then the other characters, so that her voice, motion
+        /// and expression are converted as theirs are.
+        /// </summary>
+        private static IEnumerable<Character> Characters(DialogInfo info)
+        {
+            Player heroine = info.player;
+            yield return new(heroine.cubism_filename, heroine.motion_filename, heroine.exp_filename, heroine.voice_filename);
+            foreach (Npc character in info.npc)
+                yield return new(character.cubism_filename, character.motion_filename, character.exp_filename, character.voice_filename);
         }
 
         private static StringBuilder Piece(StringBuilder action) => action.Length > 0 ? action.Append(" and ") : action;

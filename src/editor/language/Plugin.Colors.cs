@@ -14,15 +14,25 @@ public partial class Plugin
     private static readonly Color StringColor = Bytes(221, 17, 68);
     private static readonly Color KeywordColor = Bytes(136, 68, 255);
 
-    /// <summary>Colours and marks one line. True keeps it dirty, for a line that holds marks: it is scanned on every pass.</summary>
+    /// <summary>
+    /// Colours and marks one line. True keeps it dirty, for a line that holds marks: it is scanned on every pass, and while
+    /// its text stays the same its colours stay and the marks found the first time are put back.
+    /// </summary>
     public virtual bool OnUpdateLine(int index)
     {
         if (ShowArea?.GetLineInfo(index) is not { } line)
             return false;
 
+        m_CurEditInfo.RemoveToLine(index);
+        if (line.Scan is { } scan && scan.Version == line.TextVersion)
+        {
+            scan.Replay(m_CurEditInfo, index);
+            line.IsHaveFoldMark = scan.HasBrace && HasShownBrace(line);
+            return scan.Result;
+        }
+
         LineType type = GetLineType(index, line);
         line.ClearStyle();
-        m_CurEditInfo.RemoveToLine(index);
         if (type == LineType.Dialog)
             return false;
 
@@ -40,9 +50,13 @@ public partial class Plugin
             return false;
 
         List<Word> words = WordParser.ParseTextWords(line.Text, WordParser.LineState.Dialog);
-        bool result = type == LineType.Action ? ColorAction(index, line, words) : ColorStruct(index, line, words);
-        line.IsHaveFoldMark = HasShownBrace(line);
-        return result;
+        m_Scan = line.Scan ??= new LineScan();
+        m_Scan.Begin(line.TextVersion);
+        m_Scan.Result = type == LineType.Action ? ColorAction(index, line, words) : ColorStruct(index, line, words);
+        m_Scan = null;
+        line.Scan.HasBrace = line.CharInfos.Exists(static unit => unit.CharValue is '{' or '}');
+        line.IsHaveFoldMark = line.Scan.HasBrace && HasShownBrace(line);
+        return line.Scan.Result;
     }
 
     /// <summary>Pairs the braces of a laid-out line into folds, carrying open braces on to the lines below.</summary>
@@ -51,9 +65,10 @@ public partial class Plugin
         if (ShowArea is not { } view || view.GetLineInfo(index) is not { } line)
             return;
 
-        int waiting = m_FoldStartCharSite.FindIndex(site => site.line_index >= index);
-        if (waiting >= 0)
-            m_FoldStartCharSite.RemoveRange(waiting, m_FoldStartCharSite.Count - waiting);
+        int waiting = m_FoldStartCharSite.Count;
+        while (waiting > 0 && m_FoldStartCharSite[waiting - 1].line_index >= index)
+            waiting--;
+        m_FoldStartCharSite.RemoveRange(waiting, m_FoldStartCharSite.Count - waiting);
 
         // Braces are paired afresh on every pass; a retracted fold keeps its pair, since its inside is not shown.
         int restart = int.MaxValue;
@@ -101,21 +116,33 @@ public partial class Plugin
     }
 
     /// <summary>The units that show: a retracted fold hides what lies after its opening unit up to its closing unit.</summary>
-    private static IEnumerable<TextCharInfo> ShownUnits(TextLineInfo line)
+    private static ShownUnitList ShownUnits(TextLineInfo line) => new(line.CharInfos);
+
+    /// <summary>The shown units of a line, walked without making garbage: layout walks them on every pass.</summary>
+    private readonly struct ShownUnitList(List<TextCharInfo> units)
     {
-        List<TextCharInfo> units = line.CharInfos;
-        bool hidden = units.Exists(static unit => unit.FoldFrom is { IsFoldRetract: true });
-        for (int i = 0; i < units.Count; i++)
+        public ShownUnitEnumerator GetEnumerator() => new(units);
+    }
+
+    private struct ShownUnitEnumerator(List<TextCharInfo> units)
+    {
+        private int m_Index = -1;
+        private bool m_Hidden = units.Exists(static unit => unit.FoldFrom is { IsFoldRetract: true });
+
+        public readonly TextCharInfo Current => units[m_Index];
+
+        public bool MoveNext()
         {
-            TextCharInfo unit = units[i];
-            if (hidden)
+            if (m_Index >= 0)
+                m_Hidden = units[m_Index] is { IsFoldRetract: true, FoldTo: not null };
+            while (++m_Index < units.Count)
             {
-                hidden = unit.FoldFrom is not { IsFoldRetract: true };
-                continue;
+                if (!m_Hidden)
+                    return true;
+                m_Hidden = units[m_Index].FoldFrom is not { IsFoldRetract: true };
             }
 
-            yield return unit;
-            hidden = unit is { IsFoldRetract: true, FoldTo: not null };
+            return false;
         }
     }
 
@@ -180,19 +207,19 @@ public partial class Plugin
             Word next = words[i + 1];
             if (word.IsKeyWord("gain"))
             {
-                m_CurEditInfo.AddFlagInfo(index, word.Index, next.Text);
+                Mark(MarkKind.Flag, index, word.Index, 0, next.Text);
                 result = true;
             }
             else if (WordUtil.IsVariateKey(word))
             {
                 if (i + 2 >= words.Count || words[i + 2].Type != WordType.String)
-                    m_CurEditInfo.AddVariateInfo(index, word.Index, next.Text);
+                    Mark(MarkKind.Variate, index, word.Index, 0, next.Text);
                 result = true;
             }
             else if (word.IsKeyWord("sound"))
             {
                 if (next.IsKeyWord("play") && i + 2 < words.Count && words[i + 2].Type == WordType.Word)
-                    m_CurEditInfo.AddSoundInfo(index, word.Index, words[i + 2].Text);
+                    Mark(MarkKind.Sound, index, word.Index, 0, words[i + 2].Text);
                 result = true;
             }
         }
@@ -218,16 +245,16 @@ public partial class Plugin
                 {
                     bool named = i + 3 < words.Count && words[i + 1].IsSignWord("(") && words[i + 2].Type == WordType.Word
                         && words[i + 3].IsSignWord(")");
-                    m_CurEditInfo.AddOptionInfo(index, word.Index, EditInfo.CHOICE_ID, named ? words[i + 2].Text : "");
+                    Mark(MarkKind.Option, index, word.Index, EditInfo.CHOICE_ID, named ? words[i + 2].Text : "");
                 }
                 else if (word.IsKeyWord("label") && i + 1 < words.Count && words[i + 1].Type == WordType.Word)
                 {
-                    m_CurEditInfo.AddLabelInfo(index, words[i + 1].Index, words[i + 1].Text);
+                    Mark(MarkKind.Label, index, words[i + 1].Index, 0, words[i + 1].Text);
                 }
             }
             else if (word.IsSignWord("{") || word.IsSignWord("}"))
             {
-                m_CurEditInfo.AddOptionInfo(index, word.Index, word.Text == "{" ? EditInfo.BRACE_OPEN_ID : EditInfo.BRACE_CLOSE_ID, "");
+                Mark(MarkKind.Option, index, word.Index, word.Text == "{" ? EditInfo.BRACE_OPEN_ID : EditInfo.BRACE_CLOSE_ID, "");
                 state = 0;
                 result = true;
             }
@@ -248,7 +275,7 @@ public partial class Plugin
             {
                 Paint(line, word, NumberColor);
                 if (state == 2 && word.IsInt)
-                    m_CurEditInfo.AddOptionInfo(index, word.Index, word.IntValue, text);
+                    Mark(MarkKind.Option, index, word.Index, word.IntValue, text);
                 state = 0;
                 result = true;
             }
@@ -260,6 +287,9 @@ public partial class Plugin
 
         return result;
     }
+
+    private void Mark(MarkKind kind, int line, int index, int id, string text) =>
+        m_Scan!.Add(m_CurEditInfo, kind, line, index, id, text);
 
     /// <summary>A token's range: a string spans its quotes too.</summary>
     private static void Paint(TextLineInfo line, Word word, Color color) =>

@@ -19,6 +19,9 @@ public partial class Plugin : IEditPlugin
     private readonly List<CharSite> m_FoldStartCharSite = [];
     private readonly EditInfo m_CurEditInfo = new();
 
+    // The line being read, which remembers the marks made on it.
+    private LineScan? m_Scan;
+
     public enum LineType
     {
         Empty = 0,

@@ -55,6 +55,7 @@ public sealed partial class TextLineInfo
         rest.Units.AddRange(Units.Skip(index));
         Units.RemoveRange(index, Units.Count - index);
         m_IsPluginDirty = true;
+        m_TextVersion++;
         SetCharPosDirty();
         return rest;
     }
@@ -72,6 +73,7 @@ public sealed partial class TextLineInfo
         line_info.m_ShowCharInfos.Clear();
         line_info.SetCharPosDirty();
         m_IsPluginDirty = true;
+        m_TextVersion++;
         SetCharPosDirty();
     }
 
@@ -167,6 +169,7 @@ public sealed partial class TextLineInfo
     private void Changed()
     {
         m_IsPluginDirty = true;
+        m_TextVersion++;
         m_ErrorCount = 0;
         SetCharPosDirty();
     }

@@ -24,6 +24,9 @@ public sealed partial class TextLineInfo
     private bool m_IsCharPosDirty = true;
     private int m_FoldLayer;
     private bool m_IsPluginDirty = true;
+
+    // Counts the changes of the text, so that the language mode can tell a line that it has already read.
+    private int m_TextVersion;
     private bool m_IsHaveFoldMark;
     private int m_ErrorIndex;
     private int m_ErrorCount;
@@ -70,6 +73,12 @@ public sealed partial class TextLineInfo
 
     /// <summary>Whether the language mode must look at the line again.</summary>
     public bool IsPluginDirty { get => m_IsPluginDirty; set => m_IsPluginDirty = value; }
+
+    /// <summary>Changes whenever the line's text does.</summary>
+    internal int TextVersion => m_TextVersion;
+
+    /// <summary>What the script mode found when it last read the line; kept here so that finding it costs nothing.</summary>
+    internal LineScan? Scan { get; set; }
 
     /// <summary>Set by the language mode when the line holds fold brackets, which it is then asked to pair.</summary>
     public bool IsHaveFoldMark { get => m_IsHaveFoldMark; set => m_IsHaveFoldMark = value; }
@@ -151,6 +160,7 @@ public sealed partial class TextLineInfo
         m_LineStartIndex.Add(0);
         m_ErrorCount = 0;
         m_IsPluginDirty = true;
+        m_TextVersion++;
         m_IsCharPosDirty = true;
     }
 

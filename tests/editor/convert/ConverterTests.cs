@@ -40,7 +40,10 @@ public sealed class ConverterTests : IDisposable
         story.Paragraph(2, group: 1).Line("""{ "type": 4, "text": "It rains.", "bgm_switch": 0 }""");
         story.Choice(1, (1, 3, "Go \"out\""), (2, 4, "Stay"));
         story.Paragraph(3, next: 5).Line("""{ "type": 2, "role_name": 999, "text": "Who? [playername_1]?" }""");
-        story.Paragraph(4, next: 5).Line("""{ "type": 3, "role_name": 1, "text": "Me." }""")
+        story.Paragraph(4, next: 5).Line("""
+            { "type": 3, "role_name": 1, "text": "Me.",
+              "player": { "cubism_filename": "1001", "motion_filename": "startle", "exp_filename": "surprised", "voice_filename": "v9" } }
+            """)
             .Line("""{ "type": 0, "text": "unseen", "npc": [{ "cubism_filename": "x9", "exp_filename": "sad" }] }""");
         story.Paragraph(5, type: 6);
 
@@ -66,7 +69,7 @@ public sealed class ConverterTests : IDisposable
             "Stay"(102)
             {
             	#paragraph 4
-            	@Player image
+            	@Player image say R:v9 and Player(startle,surprised)
             	Me.
 
             	@Role_x9(_,sad)

@@ -42,6 +42,18 @@ public sealed class ColoringTests
         Assert.Equal("0:walk 10101:Go (\"far\") -1: -2:", string.Join(' ', marks.LastOptionInfos.Select(mark => $"{mark.id}:{mark.text}")));
         bool[] dirty = [.. Enumerable.Range(0, editor.View.LineCount).Select(line => editor.View.GetLineInfo(line)!.IsPluginDirty)];
         Assert.Equal([true, true, true, true, true, true, false, true], dirty);
+
+        // The next passes read only the line that changed again: the others keep their colours, and their marks move
+        // with them.
+        string option = editor.Styles(4);
+        editor.At(0, 0).Type("\n");
+        editor.At(3, 16).Type("y");
+        editor.Step(2);
+        Assert.Equal(["rainy"], marks.LastSounds);
+        Assert.Equal([4, 5, 6, 8], marks.LastOptionInfos.Select(mark => mark.site.line_index));
+        Assert.Equal(option, editor.Styles(5));
+        using var fresh = new ScriptEditor("choice(walk)");
+        Assert.Equal(fresh.Styles(0), editor.Styles(4));
     }
 
     [Fact]

@@ -3,6 +3,7 @@ using System.Text;
 using Footlight.Engine;
 using Footlight.Engine.Input;
 using Footlight.Engine.Scene;
+using Footlight.Engine.Storage;
 using Footlight.Engine.Text;
 using Footlight.Engine.UI;
 using Footlight.Script;
@@ -28,7 +29,7 @@ internal sealed class ScriptEditor : IDisposable
         Stretch(View.RectTransform, width, height);
         if (pixels)
         {
-            View.Font = Font.Mono;
+            View.Font = CodeFont;
             View.SpriteAsset = EmojiSheet.Shared;
             View.Color = Color.Black;
         }
@@ -42,6 +43,9 @@ internal sealed class ScriptEditor : IDisposable
         Edit.Text = text.ReplaceLineEndings("\n");
         Step();
     }
+
+    /// <summary>The editor's own font, whose wide glyphs fit a cell.</summary>
+    public static Font CodeFont => AssetLibrary.Shared.Load<Font>("Fonts/Code.font");
 
     public TestLoop Loop => _loop;
 

@@ -1,4 +1,4 @@
-using Footlight.Engine.Text;
+using Footlight.Engine.Rendering;
 using Footlight.Engine.UI;
 using Footlight.Script;
 using Footlight.Testing;
@@ -17,6 +17,7 @@ public sealed class RenderTests
         	@var n = 1
         }
         The quick brown fox jumps over the lazy dog, again and again and again, until the line wraps round.
+        a 灯 b
         """;
 
     [Fact]
@@ -36,11 +37,25 @@ public sealed class RenderTests
 
         TextShowArea view = editor.View;
         Assert.True(view.SpriteShow!.SpriteMarks.Count >= 2);
-        // The Chinese text of line 3 stays inside its own cells: nothing is drawn in the cell after the row's last unit.
-        System.Numerics.Vector2 end = view.GetCharPosition(new CharSite(2, view.GetLineInfo(2)!.CharCount));
-        int y = (int)(-end.Y - view.FontSize / 2);
-        int ink = Enumerable.Range((int)end.X + 2, (int)view.CharWidth - 4).Count(x => shot[x, y].R < 128);
-        Assert.Equal(0, ink);
+        // The Chinese text and the emoji of line 3 stay inside their own cells: the cell after the row's last is empty.
+        var end = new CharSite(2, view.GetLineInfo(2)!.CharCount);
+        Assert.True(shot.BoundsOf(CellsOf(shot, view, end, 1), pixel => pixel.R < 128).IsEmpty);
+
+        // A Chinese character between two spaces keeps nearly the height of the line and fills its own cell, but not
+        // its neighbours'.
+        PixelRect cells = CellsOf(shot, view, new CharSite(9, 1), 3);
+        PixelRect ink = shot.BoundsOf(cells, pixel => pixel.R < 128);
+        float w = view.CharWidth;
+        Assert.InRange(ink.Height, 0.75f * view.FontSize, view.FontSize);
+        Assert.InRange(ink.Width, 0.75f * w, w);
+        Assert.InRange(ink.X, cells.X + w - 1, cells.X + 2 * w + 1 - ink.Width);
+    }
+
+    /// <summary>The pixels of <paramref name="count"/> cells from <paramref name="site"/>, the height of a glyph box.</summary>
+    private static PixelRect CellsOf(Shot shot, TextShowArea view, CharSite site, int count)
+    {
+        System.Numerics.Vector2 corner = view.GetCharPosition(site);
+        return new PixelRect((int)corner.X, shot.Height + (int)corner.Y, (int)(view.CharWidth * count), (int)view.FontSize);
     }
 
     [Fact]
@@ -57,7 +72,7 @@ public sealed class RenderTests
     {
         using var editor = new ScriptEditor("abab ☀\n" + new string('x', 70), width: 700);
         TextShowArea view = editor.View;
-        view.Font = Font.Mono;
+        view.Font = ScriptEditor.CodeFont;
         view.MarkText = "ab";
         view.MarkFoucs = new CharSite(0, 2);
         view.UpdateMesh();

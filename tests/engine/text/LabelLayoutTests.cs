@@ -139,6 +139,25 @@ public sealed class LabelLayoutTests : TextLoop
     }
 
     [Fact]
+    public void A_font_of_cells_narrows_only_what_is_wider_than_a_cell()
+    {
+        File.WriteAllText(Path.Combine(Data.Root, "grid.font"), """{ "families": ["DejaVu Sans Mono"], "cell": 0.6 }""");
+        File.WriteAllText(Path.Combine(Data.Root, "bad.font"), """{ "families": [], "cell": -1 }""");
+        var library = new AssetLibrary(new FolderSource(Data.Root));
+        Font grid = library.Load<Font>("grid.font");
+
+        Assert.True(grid.TryGetGlyph('中', out Glyph? wide));
+        Assert.True(grid.TryGetGlyph('i', out Glyph? narrow));
+        Rect metrics = grid.GetMetrics(wide);
+        Assert.Equal(wide.Bounds.Height, metrics.Height);
+        Assert.InRange(metrics.XMin, 0, metrics.XMax);
+        Assert.InRange(metrics.XMax, metrics.Width, grid.Cell);
+        Assert.Equal(narrow.Bounds, grid.GetMetrics(narrow));
+        Assert.Equal(wide.Bounds, Font.Mono.GetMetrics(wide));
+        Assert.Contains("cell", Assert.Throws<DataException>(() => library.Load<Font>("bad.font")).Message);
+    }
+
+    [Fact]
     public void Typing_a_line_out_allocates_nothing()
     {
         Label label = AddLabel("<u>灯光</u>熄灭之后 the <b>theatre</b> 🎭 was silent.");

@@ -19,6 +19,9 @@ public sealed class Font : IAsset<Font>
     public const float Ascent = 0.98f * PointSize;
     public const float Descent = -0.24f * PointSize;
 
+    /// <summary>How much wider than its cell a glyph may be and still be drawn as it is.</summary>
+    private const float CellSlack = 1.05f;
+
     internal const float LineHeight = (Ascent - Descent) / PointSize;
 
     // Asked for by character alone, a system may offer Japanese forms for Chinese text. Of the Noto families, the
@@ -36,9 +39,10 @@ public sealed class Font : IAsset<Font>
     private readonly string[] _families;
     private readonly Dictionary<(int CodePoint, bool Bold, bool Narrow), Glyph?> _glyphs = [];
 
-    private Font(string name, IEnumerable<string> families)
+    private Font(string name, IEnumerable<string> families, float cell = 0)
     {
         Name = name;
+        Cell = cell * PointSize;
         _families = [.. families, .. SansFamilies];
     }
 
@@ -64,6 +68,12 @@ public sealed class Font : IAsset<Font>
 
     public string Name { get; }
 
+    /// <summary>
+    /// The width of every character, in points, for a font whose characters stand in a grid of cells; 0 for one whose
+    /// characters are as wide as their glyphs.
+    /// </summary>
+    public float Cell { get; }
+
     /// <summary>Holds the glyphs of all fonts. It is solid at the texture coordinates (0, 0).</summary>
     public Texture2D Atlas => TextSystem.Current.Atlas.Texture;
 
@@ -75,8 +85,27 @@ public sealed class Font : IAsset<Font>
         if (BuiltIn.ContainsKey(name))
             return GetBuiltIn(name);
         DataNode data = library.ReadData(name);
-        data.AllowOnly("families");
-        return new Font(name, data["families"].Items.Select(family => family.AsString()));
+        data.AllowOnly("families", "cell");
+        float cell = data.Optional("cell")?.AsFloat() ?? 0;
+        if (!(cell is >= 0 and < 4))
+            throw data["cell"].Error("expected a width in ems from 0 to 4");
+        return new Font(name, data["families"].Items.Select(family => family.AsString()), cell);
+    }
+
+    /// <summary>
+    /// The box, in points from the pen on the baseline, in which the glyph's <see cref="Glyph.Bounds"/> are drawn. In a
+    /// font of cells, a glyph wider than its cell, such as a Chinese one among Latin ones, is narrowed about its middle
+    /// until it fits and keeps its height, so that it stays legible without covering its neighbours.
+    /// </summary>
+    public Rect GetMetrics(Glyph glyph)
+    {
+        Rect bounds = glyph.Bounds;
+        // A monospaced face's own glyphs may be a hair wider than the cell, and their side bearings leave room for that.
+        if (Cell <= 0 || glyph.Advance <= CellSlack * Cell)
+            return bounds;
+
+        float narrow = Cell / glyph.Advance;
+        return bounds with { X = Cell / 2 + (bounds.X - glyph.Advance / 2) * narrow, Width = bounds.Width * narrow };
     }
 
     /// <summary>The character's regular glyph, which is in the atlas from now until <see cref="AtlasEmptied"/>.</summary>

@@ -71,21 +71,14 @@ public static class MeshUtil
         if ((!font.TryGetGlyph(c, out Glyph? glyph) && !font.TryGetGlyph(MissingCharacter, out glyph)) || glyph.Bounds.IsEmpty)
             return;
 
-        // A texel of the atlas is a point of the font.
+        // A texel of the atlas is a point of the font. The quad shows the padded texels, widened in the proportion in
+        // which the font's metrics widen the glyph's own box, and stands in the middle of the cell.
+        Rect metrics = font.GetMetrics(glyph);
+        Vector2 stretch = metrics.Size / glyph.Bounds.Size;
         Rect texels = Grow(glyph.AtlasRect, UVPadding);
-        Vector2 size = texels.Size * config.font_scale;
+        Vector2 size = texels.Size * stretch * config.font_scale;
         float baseline = pos.Y - Font.Descent * config.font_scale;
-        float top = baseline + (glyph.Bounds.YMax + UVPadding) * config.font_scale;
-
-        // A glyph wider than its cell, such as a Chinese one in a grid of Latin cells, shrinks about the middle of the
-        // line until it fits, so that it does not cover its neighbours.
-        float fit = config.char_width / (glyph.Advance * config.font_scale);
-        if (fit < 0.95f)
-        {
-            float middle = baseline + (Font.Ascent + Font.Descent) / 2 * config.font_scale;
-            top = middle + (top - middle) * fit;
-            size *= fit;
-        }
+        float top = baseline + (metrics.YMax + UVPadding * stretch.Y) * config.font_scale;
 
         int first = vh.VertexCount;
         var corner = new Vector2(pos.X + (config.char_width - size.X) / 2, top - size.Y);

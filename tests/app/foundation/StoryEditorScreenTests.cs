@@ -1,0 +1,105 @@
+using System.Numerics;
+using System.Text.Json.Nodes;
+using Footlight.Editor;
+using Footlight.Engine.Input;
+using Footlight.Engine.Scene;
+using Footlight.Engine.Text;
+using Footlight.Script;
+using Footlight.Testing;
+
+namespace Footlight.Foundation.Tests;
+
+public sealed class StoryEditorScreenTests
+{
+    [Fact]
+    public void Switching_sets_saves_the_script_left_and_shows_the_one_chosen()
+    {
+        using var project = new TempFolder();
+        TwoSets(project);
+        using var app = new AppLoop(settings => settings with { StoryEditor = true, Content = project.Root });
+        app.StepUntil(() => Scenes.FindAll<TextEditArea>() is [{ Text: "@narrator\nThe first set." }], what: "the first set's script");
+        TextEditArea edit = Scenes.FindAll<TextEditArea>()[0];
+        string first = app.Data["StoryEditor/Chapter_10101/Set_1010101.txt"];
+        string second = app.Data["StoryEditor/Chapter_10101/Set_1010102.txt"];
+
+        app.Tap(edit.SceneObject);
+        Inputs.Feed.Stroke(Key.PageDown);
+        Inputs.Feed.Type(" Typed.");
+        app.Step(2);
+        Assert.Equal("@narrator\nThe first set. Typed.", edit.Text);
+
+        // Long before a change would have saved itself.
+        app.Tap(NameOf("The second set").SceneObject);
+        Assert.Equal("@narrator\nThe first set. Typed.", File.ReadAllText(first));
+        Assert.Equal("@narrator\nThe second set.", edit.Text);
+        Assert.Equal(new CharSite(0, 0), edit.SelectEnd);
+        Inputs.Feed.Type("#");
+        // Past the guard that holds a button for a moment after a click.
+        app.StepSeconds(0.5f);
+
+        app.Tap(NameOf("The first set").SceneObject);
+        Assert.Equal("#@narrator\nThe second set.", File.ReadAllText(second));
+        Assert.Equal("@narrator\nThe first set. Typed.", edit.Text);
+        Assert.Empty(app.TakeErrors());
+    }
+
+    [Fact]
+    public void The_find_panel_opens_above_the_text_which_moves_down_below_it()
+    {
+        using var app = new AppLoop(settings => settings with { StoryEditor = true });
+        app.StepUntil(() => Scenes.FindAll<TextEditArea>() is [{ Text.Length: > 0 }], what: "the sample set's script");
+        TextEditArea edit = Scenes.FindAll<TextEditArea>()[0];
+        float top = Top(edit.ShowArea!.RectTransform);
+
+        app.Tap(edit.SceneObject);
+        Inputs.Feed.Stroke(Key.H, Key.LeftControl);
+        app.Step(2);
+        TextEditSearch search = Scenes.FindAll<TextEditSearch>()[0];
+        Assert.True(search.SceneObject.ActiveSelf);
+        Assert.True(Top(edit.ShowArea.RectTransform) < Bottom(search.SceneObject.RectTransform!), "The panel covers the text.");
+
+        search.OnCloseClick();
+        app.Step(2);
+        Assert.Equal(top, Top(edit.ShowArea.RectTransform), 0.01f);
+    }
+
+    private static float Top(RectTransform rect) => Corners(rect)[1].Y;
+
+    private static float Bottom(RectTransform rect) => Corners(rect)[0].Y;
+
+    /// <summary>In world units: bottom left, top left, top right, bottom right.</summary>
+    private static Vector3[] Corners(RectTransform rect)
+    {
+        var corners = new Vector3[4];
+        rect.GetWorldCorners(corners);
+        return corners;
+    }
+
+    private static Label NameOf(string set) =>
+        Scenes.FindAll<Label>().Single(label => label.Text == set && label.SceneObject.Name == "Name");
+
+    /// <summary>The project's own content, with a story of two sets in place of the sample's.</summary>
+    private static void TwoSets(TempFolder project)
+    {
+        string story = Path.Combine(Repository.Content, "Story");
+        Directory.CreateSymbolicLink(project["Assets"], Path.Combine(Repository.Content, "Assets"));
+        Directory.CreateDirectory(project["Story"]);
+        Directory.CreateSymbolicLink(project["Story/cdn"], Path.Combine(story, "cdn"));
+        File.Copy(Path.Combine(story, "resources.json"), project["Story/resources.json"]);
+
+        JsonNode stories = JsonNode.Parse(File.ReadAllText(Path.Combine(story, "stories.json")))!;
+        JsonArray sets = stories["story"]![0]!["main"]![0]!["set"]!.AsArray();
+        JsonNode template = sets[0]!.DeepClone();
+        sets.Clear();
+        foreach ((int id, string name) in new[] { (1010101, "The first set"), (1010102, "The second set") })
+        {
+            JsonNode set = template.DeepClone();
+            (set["id"], set["name"]) = (id, name);
+            sets.Add(set);
+            foreach (string table in new[] { "role_manage.json", "fashion_manage.json" })
+                project.Write($"Story/sets/{id}/{table}", File.ReadAllText(Path.Combine(story, "sets/1010101", table)));
+            project.Write($"Story/sets/{id}/chapter.story", $"@narrator\n{name}.");
+        }
+        project.Write("Story/stories.json", stories.ToJsonString());
+    }
+}
