@@ -219,14 +219,15 @@ public sealed class CubismCGController : Behaviour
             UpdateSceneArea();
     }
 
-    private void PlayCGMotion(string hitName) => React(hitName, StoryDataMgr.Ins.MoveDynamicCG(paraghId, hitName));
+    private void PlayCGMotion(string hitName) => React(hitName, () => StoryDataMgr.Ins.MoveDynamicCG(paraghId, hitName));
 
     private void PlayDragMotion(string hitName, bool isSuccess) =>
-        React(hitName, StoryDataMgr.Ins.MoveDynamicDragCG(paraghId, hitName, isSuccess));
+        React(hitName, () => StoryDataMgr.Ins.MoveDynamicDragCG(paraghId, hitName, isSuccess));
 
-    private void React(string hitName, CGTriggerInfo? reaction)
+    // The step is taken only when the puppet is free to react, so a tap during a reaction costs the hotspot nothing.
+    private void React(string hitName, Func<CGTriggerInfo?> step)
     {
-        if (isAniPlaying || reaction == null)
+        if (isAniPlaying || step() is not { } reaction)
             return;
 
         currentCgInfo = reaction;
