@@ -58,6 +58,9 @@ public sealed class CubismCGController : Behaviour
     // The reaction whose stage has been opened, so that a later motion's end does not open another.
     private CGTriggerInfo? _openedFor;
 
+    /// <summary>Whether a reaction's motion is playing, during which taps and drags are ignored.</summary>
+    internal bool IsReacting => isAniPlaying;
+
     /// <summary>
     /// Binds the CG to its built scene and to the camera that draws the puppet into its texture, opens the first stage
     /// of hotspots, and takes the pointer from the CG window once that is open.
