@@ -4,7 +4,6 @@ using Footlight.Engine.Puppets;
 using Footlight.Engine.Rendering;
 using Footlight.Engine.Scene;
 using Footlight.Foundation;
-using Footlight.Framework;
 using Footlight.Stage;
 using Footlight.Testing;
 
@@ -17,7 +16,6 @@ namespace Footlight.Reading.Tests;
 public sealed class SampleScenesReadTests : IDisposable
 {
     private const int SecondSet = 1010102;
-    private const int Exploration = 4;
 
     private static readonly int[] Watched =
     [
