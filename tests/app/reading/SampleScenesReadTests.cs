@@ -44,23 +44,7 @@ public sealed class SampleScenesReadTests : IDisposable
         _read.Begin(SecondSet);
 
         // The dressing: a tap during a reaction costs the hat nothing; a weak tug fails; the coat opens last.
-        CubismCGController cg = TurnUntil(() => CG());
-        Zoom(zoom);
-        Tap(cg, "head");
-        Tap(cg, "head");
-        AwaitReaction(cg);
-        Tap(cg, "head");
-        LikeBubble();
-        AwaitReaction(cg);
-        Drag(cg, "collar", 80);
-        AwaitReaction(cg);
-        Drag(cg, "collar", 100);
-        AwaitReaction(cg);
-        Tap(cg, "body");
-        AwaitReaction(cg);
-        Tap(cg, "body");
-        AwaitReaction(cg);
-        Tap(cg, "body");
+        PlayDressing(zoom);
         Assert.Equal(
             [
                 "85", "Is it straight? It feels like a boat.", "A bit to the left… There!", "Go on, give the tie a tug.",
@@ -98,6 +82,62 @@ public sealed class SampleScenesReadTests : IDisposable
         Server.ReceivedRequest like = _read.Server.Received.Single(request => request.Path == CSNetUrlConfig.addLove);
         Assert.Equal(("3", "2", $"{SecondSet}"), (like.Field("type"), like.Field("param_id"), like.Field("set_id")));
         Assert.DoesNotContain(_read.Server.Received, request => request.Path == CSNetUrlConfig.upLoadStoryLog);
+    }
+
+    [Fact]
+    public void Leaving_in_the_middle_of_a_scene_leaves_nothing_behind()
+    {
+        _read = new ReadLoop();
+        Action[] moments =
+        [
+            () => Tap(TurnUntil(CG), "head"),
+            () =>
+            {
+                PlayDressing(1);
+                TurnUntil(() => Area("Telescope") is { ActiveSelf: true } spot ? spot : null);
+            },
+        ];
+
+        // A first round warms the caches of pictures, picture targets and windows, and the scripts' modules.
+        foreach (Action moment in moments)
+        {
+            _read.Begin(SecondSet);
+            moment();
+            _read.Leave();
+        }
+
+        LeaveReadTests.Footprint before = LeaveReadTests.Measure();
+        foreach (Action moment in moments)
+        {
+            _read.Begin(SecondSet);
+            moment();
+            _read.Leave();
+            LeaveReadTests.Footprint after = LeaveReadTests.Measure();
+            Assert.Equal(before with { TextureBytes = 0 }, after with { TextureBytes = 0 });
+            Assert.InRange(after.TextureBytes, 0, before.TextureBytes);
+            Assert.Null(CommonTools.FindWindow("Panel_CG"));
+        }
+    }
+
+    private void PlayDressing(float zoom)
+    {
+        CubismCGController cg = TurnUntil(CG);
+        Zoom(zoom);
+        Tap(cg, "head");
+        Tap(cg, "head");
+        AwaitReaction(cg);
+        Tap(cg, "head");
+        LikeBubble();
+        AwaitReaction(cg);
+        Drag(cg, "collar", 80);
+        AwaitReaction(cg);
+        Drag(cg, "collar", 100);
+        AwaitReaction(cg);
+        Tap(cg, "body");
+        AwaitReaction(cg);
+        Tap(cg, "body");
+        AwaitReaction(cg);
+        Tap(cg, "body");
     }
 
     private void Enter(int paragraph)
