@@ -103,6 +103,15 @@ internal sealed partial class SetBuilder
             case "dress":
                 Find(_company, line[0], "role").Outfit = line.Whole(1);
                 break;
+            case "area":
+                AddArea(line);
+                break;
+            case "become":
+                Become(line);
+                break;
+            case "act":
+                Act(line);
+                break;
             default:
                 throw new InvalidDataException($"\"{line.Keyword}\" is neither a direction nor a role");
         }

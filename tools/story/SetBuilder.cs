@@ -90,6 +90,15 @@ internal sealed partial class SetBuilder(JsonObject resources)
             case "option":
                 AddOption(line);
                 break;
+            case "hotspot":
+                AddHotspot(line);
+                break;
+            case "bubble":
+                AddBubble(line);
+                break;
+            case "spot":
+                AddSpot(line);
+                break;
             case "narrator" or "subtitle":
             case var name when _company.ContainsKey(name):
                 AddRow(line);

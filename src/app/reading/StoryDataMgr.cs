@@ -25,6 +25,9 @@ public sealed class StoryDataMgr : Singleton<StoryDataMgr>
 
     public ReadRecord readRecord { get; set; } = new();
 
+    /// <summary>The last step of a CG's hotspot, whose bubble line the CG window's heart likes.</summary>
+    public CGTriggerInfo? lastCGTrigger { get; private set; }
+
     public static string GetHookFolder(int story, int chapter, int set) => s_GetHookFolderFun?.Invoke(story, chapter, set) ?? "";
 
     // Spreadsheets are not read; scripts that ask for one get nothing.
@@ -37,7 +40,11 @@ public sealed class StoryDataMgr : Singleton<StoryDataMgr>
     public static string LoadStoryTextFromExcel(string folder) => "";
 
     /// <summary>Drops the former set's tables.</summary>
-    public void Init() => readInfo = new ReadInfo();
+    public void Init()
+    {
+        readInfo = new ReadInfo();
+        lastCGTrigger = null;
+    }
 
     public void LoadParagraph(string json) => readInfo.paragraphData = RecordJson.Read<ParagraphData>(json, "table paragraph");
 
@@ -117,10 +124,10 @@ public sealed class StoryDataMgr : Singleton<StoryDataMgr>
     /// <summary>The place of the chosen option in its group, or -1.</summary>
     public int GetUserSelect(int groupID) => OptionRecords.GetValueOrDefault(groupID)?.selectId ?? -1;
 
-    public CGTriggerInfo? MoveDynamicCG(int paragId, string hitName) => FindHotspot(paragId, hitName)?.Next();
+    public CGTriggerInfo? MoveDynamicCG(int paragId, string hitName) => Remember(FindHotspot(paragId, hitName)?.Next());
 
     public CGTriggerInfo? MoveDynamicDragCG(int paragId, string hitName, bool isSuccess) =>
-        FindHotspot(paragId, hitName)?.GetDragInfo(isSuccess);
+        Remember(FindHotspot(paragId, hitName)?.GetDragInfo(isSuccess));
 
     public List<string> GetAllAssetIdsByLocal() => [.. GetResourceIds(), .. GetDySceneIds()];
 
@@ -129,6 +136,8 @@ public sealed class StoryDataMgr : Singleton<StoryDataMgr>
     public List<string> GetResourceIds() => readInfo.GetResourceIds();
 
     public List<string> GetDySceneIds() => readInfo.GetDySceneIds();
+
+    private CGTriggerInfo? Remember(CGTriggerInfo? step) => step == null ? null : lastCGTrigger = step;
 
     private GameCGInfo? FindHotspot(int paragId, string hitName) => GetGameCGInfo(paragId)?.Find(each => each.position == hitName);
 }

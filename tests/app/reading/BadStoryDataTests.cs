@@ -46,6 +46,7 @@ public sealed class BadStoryDataTests : IDisposable
         { "paragraph": { "2": { "type": 3 } },
           "game_cg": { "1": { "paragraph_id": 2, "cg_resources": "2101", "end_motion": ["a"], "cg_bubble": [{}] } } }
         """, "The CG scene 2001 has no character")]
+    [InlineData("""{ "paragraph": { "2": { "type": 3 } } }""", "The CG paragraph 2 has no hotspots", new[] { 1, 2, 3, 4, 7 })]
     public void A_fault_in_the_data_is_logged_and_the_read_goes_on(string change, string? logged, int[]? shown = null)
     {
         _read.UseSample(tables =>

@@ -57,7 +57,8 @@ public sealed class LeaveReadTests : IDisposable
         }
     }
 
-    private static Footprint Measure()
+    /// <summary>What the world holds: scene objects, tweens, textures and event handlers.</summary>
+    internal static Footprint Measure()
     {
         int objects = Scenes.Roots.Sum(root => Count(root));
         var handlers = (Dictionary<int, Action<object?>>)typeof(EventMgr)
@@ -68,5 +69,5 @@ public sealed class LeaveReadTests : IDisposable
         static int Count(Transform node) => 1 + Enumerable.Range(0, node.ChildCount).Sum(i => Count(node.GetChild(i)));
     }
 
-    private readonly record struct Footprint(int SceneObjects, int Tweens, long TextureBytes, int EventHandlers);
+    internal readonly record struct Footprint(int SceneObjects, int Tweens, long TextureBytes, int EventHandlers);
 }

@@ -58,6 +58,9 @@ public sealed class CubismCGController : Behaviour
     // The reaction whose stage has been opened, so that a later motion's end does not open another.
     private CGTriggerInfo? _openedFor;
 
+    /// <summary>Whether a reaction's motion is playing, during which taps and drags are ignored.</summary>
+    internal bool IsReacting => isAniPlaying;
+
     /// <summary>
     /// Binds the CG to its built scene and to the camera that draws the puppet into its texture, opens the first stage
     /// of hotspots, and takes the pointer from the CG window once that is open.
@@ -219,14 +222,15 @@ public sealed class CubismCGController : Behaviour
             UpdateSceneArea();
     }
 
-    private void PlayCGMotion(string hitName) => React(hitName, StoryDataMgr.Ins.MoveDynamicCG(paraghId, hitName));
+    private void PlayCGMotion(string hitName) => React(hitName, () => StoryDataMgr.Ins.MoveDynamicCG(paraghId, hitName));
 
     private void PlayDragMotion(string hitName, bool isSuccess) =>
-        React(hitName, StoryDataMgr.Ins.MoveDynamicDragCG(paraghId, hitName, isSuccess));
+        React(hitName, () => StoryDataMgr.Ins.MoveDynamicDragCG(paraghId, hitName, isSuccess));
 
-    private void React(string hitName, CGTriggerInfo? reaction)
+    // The step is taken only when the puppet is free to react, so a tap during a reaction costs the hotspot nothing.
+    private void React(string hitName, Func<CGTriggerInfo?> step)
     {
-        if (isAniPlaying || reaction == null)
+        if (isAniPlaying || step() is not { } reaction)
             return;
 
         currentCgInfo = reaction;
