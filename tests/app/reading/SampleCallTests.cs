@@ -1,5 +1,5 @@
-using System.Text.RegularExpressions;
 using System.Numerics;
+using System.Text.RegularExpressions;
 using Footlight.Engine.Input;
 using Footlight.Engine.Puppets;
 using Footlight.Engine.Rendering;
