@@ -65,6 +65,14 @@ public sealed class SampleCallTests : IDisposable
         _read.Begin(ThirdSet);
         var messages = ReadThrough(pick: 1, answer: () =>
         {
+            // The caller's picture shakes as the phone rings.
+            Transform bell = AppLoop.Find("Frame/Ringing/Caller").Transform;
+            _read.StepUntil(() => bell.GetComponent<ShakeEffect>()!.Enabled, what: "the phone to ring");
+            HashSet<Vector3> places = [];
+            for (int frame = 0; frame < 20; frame++, _read.Step())
+                places.Add(bell.LocalPosition);
+            Assert.True(places.Count > 2, "The ringing phone stays still.");
+
             _read.Tap("Frame/Ringing/Answer");
             _read.StepUntil(() => Video.isOpenCamera, what: "the preview to open");
             Assert.Equal([SimulatedCameras.Back], cameras.InUse);
@@ -207,6 +215,9 @@ public sealed class SampleCallTests : IDisposable
     private void ReadMessages(List<string> shown)
     {
         TextImageView list = AppLoop.Find("Frame/Phone/List").GetComponent<TextImageView>()!;
+
+        // The first message is on its way, and the dots after "is typing" jump.
+        Assert.True(AppLoop.Find("Frame/Phone/Header/Status").GetComponent<TextWordEffect>()?.Enabled);
         string done = CSUtil.GetLanguage("message_done");
         while (true)
         {
