@@ -228,6 +228,7 @@ public sealed class SampleCallTests : IDisposable
                 break;
         }
 
+        Assert.StartsWith("Wren?", list.m_ShowInfos[0].text.Split('\n')[1], StringComparison.Ordinal);
         foreach (ShowInfo row in list.m_ShowInfos)
             shown.Add(row.images != null ? "(picture)" : Regex.Replace(row.text.Split('\n')[0], "<[^>]*>", ""));
         Assert.False(ReadLoop.IsOpen("UI/Messages"));
