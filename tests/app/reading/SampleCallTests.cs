@@ -86,8 +86,9 @@ public sealed class SampleCallTests : IDisposable
         Assert.Contains((14, false, true), _comics);
         Assert.Contains((16, false, false), _comics);
 
-        // Hers wait to be sent, and the picture comes in the list with the others' words.
+        // Hers wait to be sent, and the picture comes in the list with the others' words. The history keeps them all.
         Assert.Equal(["Jules", "Jules", "(picture)", "Jules", "Wren", "Jules"], messages);
+        Assert.Equal(5, StoryDataMgr.Ins.readRecord.data.Count(record => record.data is DialogInfo { paragraph_id: 2 }));
 
         // The call rings after its first line, and goes on once answered; the bar comes back after it, with the camera off.
         string order = string.Join(' ', _events.Where(key => key != EventKey.SET_CALL_TEL_TEXT).Distinct());
