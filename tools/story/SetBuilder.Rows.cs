@@ -9,6 +9,9 @@ internal sealed partial class SetBuilder
     private const int Left = 1;
     private const int Centre = 2;
     private const int Right = 3;
+    private const int ComicOff = -1;
+    private const int ComicPicture = 1;
+    private const int ComicModel = 2;
 
     private static readonly string[] Expressions =
         ["neutral", "smile", "laugh", "surprised", "sad", "worried", "cross", "blush"];
@@ -28,6 +31,7 @@ internal sealed partial class SetBuilder
     private List<Actor> _onStage = [];
     private string _filter = None;
     private string _tint = None;
+    private object _comic = new { type = ComicOff };
 
     private JsonNode Backdrop => _row["background"]!;
 
@@ -42,7 +46,7 @@ internal sealed partial class SetBuilder
         player = new { cubism_filename = None },
         show_type = -1,
         background = new { type = -1, quorraswitcheffect_id = None, lensroad_id = -1, bg_ui_switch = -1 },
-        comiccg = new { type = -1 },
+        comiccg = new { type = ComicOff },
         bgm_switch = 1,
         element = Array.Empty<object>(),
     });
@@ -97,6 +101,9 @@ internal sealed partial class SetBuilder
             case "tint":
                 _tint = isOff ? None : Resource(line[0]);
                 break;
+            case "comic":
+                _comic = Comic(line);
+                break;
             case "stage":
                 _onStage = line.Words.ConvertAll(name => Find(_company, name, "role"));
                 break;
@@ -134,6 +141,7 @@ internal sealed partial class SetBuilder
         _row["duration"] = (int)(line.Number("seconds", 0) * 1000);
         _row["vfx"] = _filter;
         Backdrop["vfx"] = _tint;
+        _row["comiccg"] = Node(_comic);
 
         var npcs = new JsonArray();
         foreach (var (index, actor) in _onStage.Index())
@@ -153,6 +161,22 @@ internal sealed partial class SetBuilder
         Table("dialogue").Add(_row);
         _row = BlankRow();
     }
+
+    // A panel stays over the lines that follow it until another replaces it or "comic off" takes it away.
+    private object Comic(PlayLine line) => line.Words switch
+    {
+        ["off"] => new { type = ComicOff },
+        ["picture", var name] => new { type = ComicPicture, cubism_filename = Resource(name) },
+        [var name, var motion, ..] => new
+        {
+            type = ComicModel,
+            cubism_filename = Find(_company, name, "role").Model,
+            motion_filename = Motions.Contains(motion) ? motion : throw new InvalidDataException($"\"{motion}\" is no motion"),
+            motion_playtype = line.Words.Contains("once") ? 1 : 0,
+            posy = line.Setting("y") ?? "",
+        },
+        _ => throw new InvalidDataException("a comic is \"off\", \"picture name\" or \"role motion [once] [y=height]\""),
+    };
 
     /// <param name="spoken">The line, when it is this actor's.</param>
     private JsonNode Pose(Actor actor, int outfit, PlayLine? spoken) => Node(new
