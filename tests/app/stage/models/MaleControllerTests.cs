@@ -203,3 +203,30 @@ public sealed class Live2dAnimControllerTests : IDisposable
         Assert.Equal("没有找到动画控制器！", Assert.Single(_test.Loop.TakeErrors()).Split(": ")[^1]);
     }
 }
+
+// The partner's taps where the window is not square, and where its camera has zoomed in.
+public sealed class PartnerHitAreaTests
+{
+    [Theory]
+    [InlineData(200, 300, 1f)]
+    [InlineData(300, 200, 1f)]
+    [InlineData(200, 200, 0.6f)]
+    public void Taps_find_each_hit_area_where_it_is_drawn(int width, int height, float zoom)
+    {
+        using var test = new ModelLoop(width, height);
+        test.Camera.OrthographicSize = zoom;
+        MaleController partner = TestModel.Make(test.Loop).SceneObject.AddComponent<MaleController>();
+        partner.Init();
+        partner.rayCamera = test.Camera;
+
+        Shot shot = test.Shoot();
+        foreach ((string area, Color32 colour) in new[] { ("head", TestModel.Head), ("clothes", TestModel.Clothes) })
+        {
+            Vector2 middle = partner.GetHitAreaScreenPos(area);
+            shot.Expect((int)middle.X, (int)middle.Y, colour);
+            Assert.Equal(area, partner.CheckClick(middle));
+        }
+
+        Assert.Null(partner.CheckClick(new Vector2(5, height - 5)));
+    }
+}
