@@ -44,6 +44,20 @@ public sealed class MaleControllerTests : IDisposable
     }
 
     [Fact]
+    public void A_looping_motion_reports_its_finish_after_one_length_and_goes_on_looping()
+    {
+        _partner.PlayLoopAnim("tap", true, Note("start"), Note("finish"), Note("fail"));
+        Assert.Equal(["start tap"], _heard);
+        _test.Loop.StepSeconds(1.05f);
+        Assert.Equal(["start tap", "finish tap"], _heard);
+        _test.Loop.StepSeconds(1.5f);
+        Assert.Equal(0.5f, Mark, 0.01f);
+
+        _partner.PlayLoopAnim("coat", false, Note("start"), Note("finish"), Note("fail"));
+        Assert.Equal(["start tap", "finish tap", "start coat", "fail coat"], _heard);
+    }
+
+    [Fact]
     public void A_busy_partner_goes_back_to_idle_first_and_a_second_request_in_that_time_replaces_the_first()
     {
         Play("tap", type: 1);
