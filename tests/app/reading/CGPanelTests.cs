@@ -1,3 +1,4 @@
+using System.Numerics;
 using Footlight.Engine.Scene;
 using Footlight.Engine.Text;
 using Footlight.Foundation;
@@ -60,5 +61,34 @@ public sealed class CGPanelTests : TestLoop
 
         EventMgr.Ins.Dispatcher(EVT_PRINT_CG_BUBBLE, "Lost.");
         Assert.NotEqual("Lost.", _bubble.Text);
+    }
+
+    [Theory]
+    [InlineData(EVT_CLICK_CG, "HitArea01", "chat drag")]
+    [InlineData(EVT_CLICK_CG, "HitArea03", "drag click")]
+    [InlineData(EVT_CLICK_CG, "HitArea02", "chat drag click")]
+    [InlineData(EVT_ENDDRAG_CUBISMHIT, "ParamHitArea02", "chat click")]
+    public void A_hint_trembles_until_its_hit_area_is_tried_and_then_goes_still(int key, string area, string left)
+    {
+        var tips = new CGTips();
+        SceneObject[] hints = [.. new[] { "chat", "drag", "click" }.Select(name => new SceneObject(name))];
+        foreach (SceneObject hint in hints)
+            hint.SetActive(false);
+        (tips.chatImage, tips.dragImage, tips.clickImage) = (hints[0], hints[1], hints[2]);
+        tips.Init();
+        StepSeconds(0.35f);
+        Assert.All(hints, hint => Assert.NotEqual(Vector3.Zero, hint.Transform.LocalPosition));
+
+        EventMgr.Ins.Dispatcher(key, area);
+        var still = hints.ToDictionary(hint => hint, hint => hint.Transform.LocalPosition);
+        StepSeconds(0.35f);
+        Assert.Equal(left, string.Join(' ', hints.Where(hint => hint.ActiveSelf).Select(hint => hint.Name)));
+        Assert.All(hints.Where(hint => !hint.ActiveSelf), hint => Assert.Equal(still[hint], hint.Transform.LocalPosition));
+
+        // Once it is gone, the hints hear nothing more.
+        tips.Destroy();
+        EventMgr.Ins.Dispatcher(EVT_CLICK_CG, "HitArea01");
+        EventMgr.Ins.Dispatcher(EVT_ENDDRAG_CUBISMHIT, "ParamHitArea02");
+        Assert.Equal(left, string.Join(' ', hints.Where(hint => hint.ActiveSelf).Select(hint => hint.Name)));
     }
 }

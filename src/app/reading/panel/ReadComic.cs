@@ -20,15 +20,18 @@ public sealed class ReadComic
 
     public ComicCubism? currentComic;
 
-    private readonly CanvasGroup _pictureRoot;
-    private readonly RawImageProxy _picture;
-    private readonly CanvasGroup _modelRoot;
-    private readonly RawImageProxy _modelPicture;
+    private ComicCG? lastInfo;
+    private readonly CanvasGroup comicImgRoot;
+    private readonly CanvasGroup cubismComicCanvasRoot;
+    private readonly RawImageProxy comicTextureImg;
+    private readonly RawImageProxy comicImg;
+
+    /// <summary>The picture's rectangle, which is fitted into <see cref="designSize"/>.</summary>
+    private readonly RectTransform comicRawimage;
 
     /// <summary>The box that pictures are fitted into.</summary>
-    private readonly Vector2 _designSize;
+    private readonly Vector2 designSize;
 
-    private ComicCG? _lastInfo;
     private bool _showsPicture;
 
     // Counts the models asked for, so that one that arrives too late is dropped.
@@ -36,15 +39,14 @@ public sealed class ReadComic
 
     public ReadComic(SceneObject comicImgRoot, RawImageProxy comicTextureImg, CanvasGroup cubismRoot, RawImageProxy comicImg)
     {
-        (_pictureRoot, _picture) = (comicImgRoot.GetOrAddComponent<CanvasGroup>(), comicTextureImg);
-        (_modelRoot, _modelPicture) = (cubismRoot, comicImg);
-        _designSize = PictureRect.SizeDelta;
-        _picture.Success += OnTextureLoadSuccess;
+        (this.comicImgRoot, this.comicTextureImg) = (comicImgRoot.GetOrAddComponent<CanvasGroup>(), comicTextureImg);
+        (cubismComicCanvasRoot, this.comicImg) = (cubismRoot, comicImg);
+        comicRawimage = comicTextureImg.SceneObject.RectTransform!;
+        designSize = comicRawimage.SizeDelta;
+        comicTextureImg.Success += OnTextureLoadSuccess;
         comicImgRoot.SetActive(false);
         HideCubismComicCanvas();
     }
-
-    private RectTransform PictureRect => _picture.SceneObject.RectTransform!;
 
     /// <summary>A record of any other type leaves the overlay as it is.</summary>
     public void Play(ComicCG cgInfo)
@@ -57,16 +59,16 @@ public sealed class ReadComic
             HideCubismComicCanvas();
             DropModel();
         }
-        else if (cgInfo.type == Model && (_lastInfo?.type != Model || cgInfo.cubism_filename != _lastInfo.cubism_filename))
+        else if (cgInfo.type == Model && (lastInfo?.type != Model || cgInfo.cubism_filename != lastInfo.cubism_filename))
         {
             LoadModel(cgInfo);
         }
-        else if (cgInfo.type == Model && cgInfo.motion_filename != _lastInfo!.motion_filename)
+        else if (cgInfo.type == Model && cgInfo.motion_filename != lastInfo!.motion_filename)
         {
             Pose(cgInfo);
         }
 
-        _lastInfo = cgInfo;
+        lastInfo = cgInfo;
     }
 
     /// <param name="path">The picture's resource id.</param>
@@ -75,42 +77,42 @@ public sealed class ReadComic
         if (show != _showsPicture)
         {
             _showsPicture = show;
-            if (!_pictureRoot.SceneObject.ActiveSelf)
-                _pictureRoot.Alpha = 0;
-            _pictureRoot.SceneObject.SetActive(true);
-            Tween.KillAllOf(_pictureRoot);
-            _pictureRoot.TweenAlpha(show ? 1 : 0, FadeSeconds).OnComplete(() => _pictureRoot.SceneObject.SetActive(show));
+            if (!comicImgRoot.SceneObject.ActiveSelf)
+                comicImgRoot.Alpha = 0;
+            comicImgRoot.SceneObject.SetActive(true);
+            Tween.KillAllOf(comicImgRoot);
+            comicImgRoot.TweenAlpha(show ? 1 : 0, FadeSeconds).OnComplete(() => comicImgRoot.SceneObject.SetActive(show));
         }
 
         if (show)
-            _picture.texture = Services.Get<AssetService>().GetAssetLocalPath(path);
+            comicTextureImg.texture = Services.Get<AssetService>().GetAssetLocalPath(path);
     }
 
     public void HideCubismComicCanvas()
     {
-        Tween.KillAllOf(_modelRoot);
-        _modelRoot.Alpha = 0;
+        Tween.KillAllOf(cubismComicCanvasRoot);
+        cubismComicCanvasRoot.Alpha = 0;
     }
 
     public void PlayCubismComicCanvasTween()
     {
         HideCubismComicCanvas();
-        _modelRoot.TweenAlpha(1, FadeSeconds);
+        cubismComicCanvasRoot.TweenAlpha(1, FadeSeconds);
     }
 
     public void OnTextureLoadSuccess()
     {
-        if (_picture.IsAlive() && _picture.Texture2DAsset is { Size: var size })
-            PictureRect.SizeDelta = size * Math.Min(_designSize.X / size.X, _designSize.Y / size.Y);
+        if (comicTextureImg.IsAlive() && comicTextureImg.Texture2DAsset is { Size: var size })
+            comicRawimage.SizeDelta = size * Math.Min(designSize.X / size.X, designSize.Y / size.Y);
     }
 
     /// <summary>Leaves the widgets as the next read expects to find them.</summary>
     public void Destroy()
     {
         DropModel();
-        _picture.Success -= OnTextureLoadSuccess;
-        _picture.texture = null;
-        PictureRect.SizeDelta = _designSize;
+        comicTextureImg.Success -= OnTextureLoadSuccess;
+        comicTextureImg.texture = null;
+        comicRawimage.SizeDelta = designSize;
     }
 
     private void LoadModel(ComicCG info)
@@ -131,7 +133,7 @@ public sealed class ReadComic
             {
                 currentComic = new ComicCubism();
                 currentComic.Create(info.cubism_filename, model, null, 1);
-                _modelPicture.texture = currentComic.rt;
+                comicImg.texture = currentComic.rt;
                 PlayCubismComicCanvasTween();
                 Pose(info);
             }
@@ -154,7 +156,7 @@ public sealed class ReadComic
             return;
 
         HideCubismComicCanvas();
-        _modelPicture.texture = null;
+        comicImg.texture = null;
         currentComic.Dispose();
         currentComic = null;
     }

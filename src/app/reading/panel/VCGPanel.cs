@@ -31,6 +31,11 @@ public sealed class VCGPanel : Window
         uiPrint.SetInfo(param?.ToString(), 0);
     }
 
+    /// <summary>The reading panel dismisses the window when the CG ends or the read is left, so nothing is left to do.</summary>
+    public void OnCGFinish(object? param)
+    {
+    }
+
     /// <param name="isStillWanted">Asked once the window has loaded, since the CG may be over by then.</param>
     internal static void Open(Func<bool> isStillWanted)
     {
@@ -55,6 +60,8 @@ public sealed class VCGPanel : Window
     {
         EventMgr.Ins.AddEvent(EventKey.ENTER_MAIN_SCENE, OnEnterMain);
         EventMgr.Ins.AddEvent(EventKey.EVT_PRINT_CG_BUBBLE, PrintContent);
+        EventMgr.Ins.AddEvent(EventKey.EVT_END_DYNAMICCG, OnCGFinish);
+        EventMgr.Ins.AddEvent(EventKey.EXITREAD, OnCGFinish);
     }
 
     protected override void OnShow()
@@ -68,6 +75,8 @@ public sealed class VCGPanel : Window
     protected override void OnDismiss()
     {
         EventMgr.Ins.DelEvent(EventKey.EVT_PRINT_CG_BUBBLE, PrintContent);
+        EventMgr.Ins.DelEvent(EventKey.EVT_END_DYNAMICCG, OnCGFinish);
+        EventMgr.Ins.DelEvent(EventKey.EXITREAD, OnCGFinish);
         EventMgr.Ins.DelEvent(EventKey.ENTER_MAIN_SCENE, OnEnterMain);
     }
 

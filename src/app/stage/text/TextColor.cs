@@ -1,5 +1,6 @@
 using Footlight.Engine;
 using Footlight.Engine.Scene;
+using Footlight.Engine.Storage;
 using Footlight.Engine.Text;
 
 namespace Footlight.Stage;
@@ -8,15 +9,18 @@ namespace Footlight.Stage;
 [Requires(typeof(Label))]
 public sealed class TextColor : Behaviour
 {
+    [Transient] public Label textMesh = null!;
+
     public Color32 FaceColor = Color32.White;
     public float Softness;
     public float Dilate;
     public Color32 Outline = Color.Black;
     public float ThickNess;
 
+    protected override void OnCreate() => textMesh = GetComponent<Label>()!;
+
     protected override void OnStart()
     {
-        Label textMesh = GetComponent<Label>()!;
         textMesh.OutlineWidth = ThickNess;
         textMesh.FontMaterial.SetFloat("_OutlineSoftness", Softness);
         textMesh.FontMaterial.SetFloat("_FaceDilate", Dilate);

@@ -48,6 +48,27 @@ public sealed class CallAndShakeTests : IDisposable
         Assert.Equal((Vector3.Zero, 0, false), (shake.Transform.LocalPosition, calls, shake.Enabled));
     }
 
+    [Theory]
+    [InlineData(24, 9, 10)]
+    [InlineData(5, 4, 4)]
+    // The gap keeps its remainder, so that at 24 frames a second it still jumps nine or ten times, and at a low rate in every frame.
+    public void A_shake_jumps_every_tenth_of_a_second_but_never_twice_in_a_frame(int framesPerSecond, int least, int most)
+    {
+        ShakeEffect shake = new SceneObject().AddComponent<ShakeEffect>();
+        shake.Play(1, 1, null);
+        int jumps = 0;
+        for (Vector3 last = Vector3.Zero; shake.Enabled;)
+        {
+            _loop.Loop.Step(1f / framesPerSecond);
+            if (shake.Transform.LocalPosition != last && shake.Transform.LocalPosition != Vector3.Zero)
+                jumps++;
+            last = shake.Transform.LocalPosition;
+        }
+
+        Assert.InRange(jumps, least, most);
+        Assert.Equal(Vector3.Zero, shake.Transform.LocalPosition);
+    }
+
     [Fact]
     public void A_low_shake_jolts_its_camera_softly_and_stops_with_the_component()
     {

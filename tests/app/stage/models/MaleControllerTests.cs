@@ -44,6 +44,20 @@ public sealed class MaleControllerTests : IDisposable
     }
 
     [Fact]
+    public void A_looping_motion_reports_its_finish_after_one_length_and_goes_on_looping()
+    {
+        _partner.PlayLoopAnim("tap", true, Note("start"), Note("finish"), Note("fail"));
+        Assert.Equal(["start tap"], _heard);
+        _test.Loop.StepSeconds(1.05f);
+        Assert.Equal(["start tap", "finish tap"], _heard);
+        _test.Loop.StepSeconds(1.5f);
+        Assert.Equal(0.5f, Mark, 0.01f);
+
+        _partner.PlayLoopAnim("coat", false, Note("start"), Note("finish"), Note("fail"));
+        Assert.Equal(["start tap", "finish tap", "start coat", "fail coat"], _heard);
+    }
+
+    [Fact]
     public void A_busy_partner_goes_back_to_idle_first_and_a_second_request_in_that_time_replaces_the_first()
     {
         Play("tap", type: 1);
@@ -201,5 +215,32 @@ public sealed class Live2dAnimControllerTests : IDisposable
     {
         TestModel.Make(_test.Loop).SceneObject.AddComponent<Live2dAnimController>().PlayLoopAni("idle01");
         Assert.Equal("没有找到动画控制器！", Assert.Single(_test.Loop.TakeErrors()).Split(": ")[^1]);
+    }
+}
+
+// The partner's taps where the window is not square, and where its camera has zoomed in.
+public sealed class PartnerHitAreaTests
+{
+    [Theory]
+    [InlineData(200, 300, 1f)]
+    [InlineData(300, 200, 1f)]
+    [InlineData(200, 200, 0.6f)]
+    public void Taps_find_each_hit_area_where_it_is_drawn(int width, int height, float zoom)
+    {
+        using var test = new ModelLoop(width, height);
+        test.Camera.OrthographicSize = zoom;
+        MaleController partner = TestModel.Make(test.Loop).SceneObject.AddComponent<MaleController>();
+        partner.Init();
+        partner.rayCamera = test.Camera;
+
+        Shot shot = test.Shoot();
+        foreach ((string area, Color32 colour) in new[] { ("head", TestModel.Head), ("clothes", TestModel.Clothes) })
+        {
+            Vector2 middle = partner.GetHitAreaScreenPos(area);
+            shot.Expect((int)middle.X, (int)middle.Y, colour);
+            Assert.Equal(area, partner.CheckClick(middle));
+        }
+
+        Assert.Null(partner.CheckClick(new Vector2(5, height - 5)));
     }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Footlight.Engine;
 using Footlight.Engine.Puppets;
 using Footlight.Engine.Scene;
+using Footlight.Engine.Storage;
 using Footlight.Engine.Text;
 
 namespace Footlight.Stage.Tests;
@@ -61,6 +62,20 @@ public sealed class ModelTestComponentTests : IDisposable
         _test.Shoot().Expect(125, 180, new Color32(255, 255, 255)).Expect(75, 180, new Color32(0, 0, 0));
 
         IEnumerable<string> Worn() => puppet.Parts.Where(part => part.Opacity > 0).Select(part => part.Name);
+    }
+
+    [Fact]
+    public void The_dress_test_names_each_hair_that_its_puppet_lacks()
+    {
+        _test.Loop.Data.Write("bald/bald.model3.json", """
+            { "pixelsPerUnit": 100, "textures": [], "parameters": [], "parts": [{ "name": "Part02Hair" }], "meshes": [] }
+            """);
+        Puppet puppet = new SceneObject("Bald").AddComponent<Puppet>();
+        puppet.Model = new AssetLibrary(new FolderSource(_test.Loop.Data["bald"])).Load<PuppetModel>("bald.model3.json");
+        new SceneObject("Dresser").AddComponent<CubismDressTest>().model = puppet;
+        _test.Loop.Step();
+        Assert.Equal(["不存在部位==========Part01Hair", "不存在部位==========Part03Hair"], _test.Loop.TakeErrors());
+        Assert.Equal(0, puppet.FindPart("Part02Hair")!.Opacity);
     }
 
     [Fact]
