@@ -23,26 +23,33 @@ public sealed partial class AssetService
 
     /// <summary>Adds rows, with URLs below the CDN root of this moment. A bad row is logged and left out.</summary>
     /// <param name="maxRetryCount">-1 retries without limit.</param>
-    /// <exception cref="JsonException">The text is not a JSON object.</exception>
+    /// <exception cref="JsonException">The text is not a JSON object, or it has rows and every one is refused.</exception>
     public void OnceAddLocalAssetsInfo(string resConf, int maxRetryCount)
     {
         var rowsByFile = new Dictionary<string, AssetLocalInfo>();
         foreach (AssetLocalInfo row in infoLocalDic.Values)
             rowsByFile[row.localPath] = row;
 
-        foreach ((string name, JsonElement json) in RecordJson.Read<OrderedDictionary<string, JsonElement>>(resConf))
+        var table = RecordJson.Read<OrderedDictionary<string, JsonElement>>(resConf, "The resource table");
+        var refused = 0;
+        foreach ((string name, JsonElement json) in table)
         {
             AssetLocalInfo? row = RecordJson.TryRead<AssetLocalInfo>(json.GetRawText());
             row?.Init(maxRetryCount);
             if (FindFault(row, rowsByFile) is { } fault)
             {
                 Log.Error($"The resource table's row '{name}' is refused: {fault}.");
+                refused++;
                 continue;
             }
 
             if (Find(row!.id)?.md5 != row.md5)
                 rowsByFile[row.localPath] = infoLocalDic[row.id] = row;
         }
+
+        // Such a table is some other text that happens to be an object, such as an error page's JSON.
+        if (refused > 0 && refused == table.Count)
+            throw new JsonException("The resource table has no row that can be used.");
 
         // The rows that the main batch would visit; while a batch runs, the counter is that batch's own.
         if (_batch == null)
