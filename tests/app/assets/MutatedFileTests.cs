@@ -1,0 +1,241 @@
+using System.Globalization;
+using System.Reflection;
+using System.Text;
+using System.Text.Json;
+using System.Text.RegularExpressions;
+using Footlight.Engine;
+using Footlight.Engine.Audio;
+using Footlight.Engine.Puppets;
+using Footlight.Engine.Rendering;
+using Footlight.Engine.Scene;
+using Footlight.Engine.Storage;
+using Footlight.Reading;
+using Footlight.Testing;
+
+namespace Footlight.Assets.Tests;
+
+/// <summary>
+/// The sample's own files, each broken in seeded ways: cut short, with bits flipped, with numbers too large, values of the
+/// wrong kind, keys missing, or in the wrong encoding. Each either still loads, or is refused with an error that names it.
+/// </summary>
+public sealed partial class MutatedFileTests : IDisposable
+{
+    private const int Mutations = 40;
+
+    private readonly TestLoop _loop = new();
+
+    public MutatedFileTests()
+    {
+        foreach (string name in (string[])["Footlight.Engine", "Footlight.Framework", "Footlight.App"])
+            ComponentTypes.Register(Assembly.Load(name));
+    }
+
+    public void Dispose() => _loop.Dispose();
+
+    public static TheoryData<string> Kinds => ["template", "bundle", "puppet", "picture", "sound", "scene", "table", "preferences"];
+
+    [Theory]
+    [MemberData(nameof(Kinds))]
+    public void A_broken_file_loads_or_is_refused_by_its_name(string kind)
+    {
+        List<string> faults = [];
+        var refused = 0;
+        foreach ((string name, byte[] file, bool isText, Action<string, byte[]> load) in Files(kind))
+        {
+            for (var seed = 0; seed < Mutations; seed++)
+            {
+                (byte[] broken, string how) = Mutate(file, isText, new Random(seed));
+                try
+                {
+                    load(name, broken);
+                }
+                catch (Exception error) when (error is DataException or JsonException
+                    && error.Message.Contains(Path.GetFileName(name), StringComparison.Ordinal))
+                {
+                    refused++;
+                }
+                catch (Exception error)
+                {
+                    faults.Add($"{name}, {how} (seed {seed}): {error.GetType().Name}: {error.Message}");
+                }
+            }
+        }
+
+        _loop.TakeErrors();
+        Assert.Empty(faults);
+        Assert.NotEqual(0, refused);
+    }
+
+    private static string Content(string path) => Path.Combine(Repository.Content, path);
+
+    private IEnumerable<(string Name, byte[] File, bool IsText, Action<string, byte[]> Load)> Files(string kind)
+    {
+        const string cdn = "Story/cdn/";
+        switch (kind)
+        {
+            case "template":
+                foreach (string name in (string[])["Build/UI/Read.template", "Build/UI/TheEnd.template", "Build/UI/Dialog_CommonMsgBox.template"])
+                    yield return (name, File.ReadAllBytes(Content("Assets/GameMain/Res/" + name)), true, LoadTemplate);
+                break;
+            case "bundle":
+                foreach (string bundle in (string[])["props/lamplight.bundle", "characters/wren.bundle"])
+                    yield return (bundle, Zip(Content(cdn + bundle)), false, LoadBundle);
+                break;
+            case "puppet":
+                foreach (string name in (string[])["jules.puppet", "motions/nod.json", "expressions/smile.exp3.json"])
+                    yield return (name, File.ReadAllBytes(Content(cdn + "characters/jules.bundle/" + name)), true, LoadPuppetFile);
+                break;
+            case "picture":
+                foreach (string name in (string[])["pictures/cover.jpg", "characters/wren-work.png"])
+                    yield return (name, File.ReadAllBytes(Content(cdn + name)), false, LoadPicture);
+                break;
+            case "sound":
+                yield return ("voices/wren-ask.mp3", File.ReadAllBytes(Content(cdn + "voices/wren-ask.mp3")), false, LoadSound);
+                yield return ("tone.wav", Sounds.Steady(0.05f), false, LoadSound);
+                break;
+            case "scene":
+                yield return ("stage-lit.scene.json", File.ReadAllBytes(Content(cdn + "scenes/stage-lit.scene.json")), true, LoadScene);
+                break;
+            case "table":
+                foreach (string table in (string[])["dialogue", "choice", "paragraph", "role_manage", "lens_road_manage"])
+                    yield return (table, File.ReadAllBytes(Content($"Story/sets/{ReadLoop.FirstSet}/{table}.json")), true, LoadTable);
+                break;
+            case "preferences":
+                yield return (Preferences.FileName, Encoding.UTF8.GetBytes(
+                    """{ "seen": { "int": 1 }, "Setting.MusicVolume": { "float": 0.5 }, "name": { "text": "Ness" } }"""), true,
+                    LoadPreferences);
+                break;
+        }
+    }
+
+    private static void LoadTemplate(string name, byte[] bytes)
+    {
+        var source = new Shadow(new FolderSource(Repository.Content), "Assets/GameMain/Res/" + name, bytes);
+        new AssetLibrary(source, "Assets/GameMain/Res/").Load<SceneObject>(name).Destroy();
+    }
+
+    private void LoadBundle(string name, byte[] bytes)
+    {
+        string path = _loop.Data.Write(Path.GetFileName(name), bytes);
+        Bundle.Load(path).Destroy();
+    }
+
+    private static void LoadPuppetFile(string name, byte[] bytes)
+    {
+        var library = new AssetLibrary(new Shadow(new FolderSource(Content("Story/cdn/characters/jules.bundle")), name, bytes));
+        if (name.EndsWith(".puppet", StringComparison.Ordinal))
+            library.Load<PuppetModel>(name);
+        else if (name.StartsWith("motions/", StringComparison.Ordinal))
+            library.Load<PuppetMotion>(name);
+        else
+            library.Load<PuppetExpression>(name);
+    }
+
+    private static void LoadPicture(string name, byte[] bytes) =>
+        new AssetLibrary(new Shadow(new FolderSource(Content("Story/cdn")), name, bytes)).Load<Texture2D>(name).Destroy();
+
+    private static void LoadSound(string name, byte[] bytes) => AudioClip.Decode(name, bytes).Destroy();
+
+    private void LoadScene(string name, byte[] bytes) => SceneData.Read(_loop.Data.Write(name, bytes)).GetResList();
+
+    private static void LoadTable(string name, byte[] bytes)
+    {
+        var data = new StoryDataMgr();
+        string json = Encoding.UTF8.GetString(bytes);
+        Action<string> load = name switch
+        {
+            "dialogue" => data.LoadDialog,
+            "choice" => data.LoadChoiceConfig,
+            "paragraph" => data.LoadParagraph,
+            "role_manage" => data.LoadRoleConfig,
+            _ => data.LoadLensRoadConfig,
+        };
+        load(json);
+    }
+
+    /// <summary>Unreadable preferences are set aside with a warning that names them, and the app starts afresh.</summary>
+    private void LoadPreferences(string name, byte[] bytes)
+    {
+        _loop.Data.Write(name, bytes);
+        using var loop = new TestLoop();
+        App.PersistentDataPath = _loop.Data.Root;
+        Preferences.SetInt("after", Preferences.GetInt("seen") + 1);
+        string setAside = _loop.Data[name + ".unreadable"];
+        bool isWarned = loop.Logged.Any(entry => entry.Level == LogLevel.Warning && entry.Message.Contains(name, StringComparison.Ordinal));
+        if (File.Exists(setAside) != isWarned)
+            throw new InvalidOperationException("Set aside without a warning that names the file, or warned of and kept.");
+        if (isWarned)
+        {
+            File.Delete(setAside);
+            throw new DataException($"{name}: set aside");
+        }
+    }
+
+    private static byte[] Zip(string folder) => AssetLoop.Zip([.. Directory.GetFiles(folder, "*", SearchOption.AllDirectories)
+        .Order(StringComparer.Ordinal)
+        .Select(file => (Path.GetRelativePath(folder, file).Replace('\\', '/'), File.ReadAllBytes(file)))]);
+
+    /// <summary>One seeded fault, and what it was.</summary>
+    private static (byte[] Bytes, string How) Mutate(byte[] file, bool isText, Random random)
+    {
+        int choice = random.Next(isText ? 9 : 4);
+        switch (choice)
+        {
+            case 0:
+                int length = random.Next(file.Length);
+                return (file[..length], $"cut at {length}");
+            case 1 or 2:
+                byte[] flipped = [.. file];
+                int flips = choice == 1 ? 1 : 16;
+                for (var i = 0; i < flips; i++)
+                    flipped[random.Next(flipped.Length)] ^= (byte)(1 << random.Next(8));
+                return (flipped, $"{flips} bits flipped");
+            case 3:
+                byte[] zeroed = [.. file];
+                int start = random.Next(zeroed.Length);
+                Array.Clear(zeroed, start, Math.Min(64, zeroed.Length - start));
+                return (zeroed, $"zeroed from {start}");
+        }
+
+        string text = Encoding.UTF8.GetString(file);
+        return choice switch
+        {
+            4 => (Encoding.UTF8.GetBytes(ReplaceOne(Number(), text, random, _ => "1e999")), "a number beyond any"),
+            5 => (Encoding.UTF8.GetBytes(ReplaceOne(Number(), text, random, _ => "-99999999999999999999")), "a huge whole number"),
+            6 => (Encoding.UTF8.GetBytes(ReplaceOne(Value(), text, random, match => match.Value[0] == '"' ? "[1]" : "\"x\"")),
+                "a value of the wrong kind"),
+            7 => (Encoding.UTF8.GetBytes(ReplaceOne(Key(), text, random, match => match.Value.Insert(1, "no_"))), "a key missing"),
+            _ => (file.Length > 1 && file[1] == 0 ? Encoding.UTF8.GetBytes(Encoding.Unicode.GetString(file)) : Encoding.Unicode.GetBytes(text),
+                "the other encoding"),
+        };
+    }
+
+    private static string ReplaceOne(Regex pattern, string text, Random random, Func<Match, string> by)
+    {
+        MatchCollection matches = pattern.Matches(text);
+        if (matches.Count == 0)
+            return text;
+
+        Match chosen = matches[random.Next(matches.Count)];
+        return string.Concat(text.AsSpan(0, chosen.Index), by(chosen), text.AsSpan(chosen.Index + chosen.Length));
+    }
+
+    [GeneratedRegex(@"(?<=[:\[,]\s*)-?\d+(\.\d+)?(?=\s*[,\]}])")]
+    private static partial Regex Number();
+
+    [GeneratedRegex(@"(?<=:\s*)(""[^""]*""|-?\d+(\.\d+)?|true|false)")]
+    private static partial Regex Value();
+
+    [GeneratedRegex(@"""[^""]+""(?=\s*:)")]
+    private static partial Regex Key();
+
+    /// <summary>A folder's files with one of them replaced.</summary>
+    private sealed class Shadow(IFileSource files, string name, byte[] replacement) : IFileSource
+    {
+        public bool Exists(string path) => path == name || files.Exists(path);
+
+        public byte[] Read(string path) => path == name ? replacement : files.Read(path);
+
+        public string Describe(string path) => files.Describe(path);
+    }
+}
