@@ -56,6 +56,23 @@ public sealed partial class AssetService
             totalDownLoadCount = infoLocalDic.Values.Count(row => row.isPreDownload);
     }
 
+    /// <summary>
+    /// Has the next download fetch a resource again whose file turned out to be broken: without its marker, the file counts as
+    /// absent. A path that is no resource's is left alone, and so is the file itself, until that download replaces it.
+    /// </summary>
+    public static void ForgetBroken(string path)
+    {
+        if (Services.Find<AssetService>() is not { } service)
+            return;
+
+        string file = Path.GetFullPath(FileAssets.ToPath(path));
+        foreach (AssetLocalInfo row in service.infoLocalDic.Values)
+        {
+            if (row.netInfo is { IsSound: true } job && Path.GetFullPath(job.assetPath) == file)
+                CacheFiles.Attempt(() => File.Delete(job.md5Path));
+        }
+    }
+
     /// <summary>Forgets the table. Requests under way run to their end, but keep nothing and answer nobody.</summary>
     public void ClearAssetInfos()
     {
