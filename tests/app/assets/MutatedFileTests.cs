@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Reflection;
 using System.Text;
 using System.Text.Json;
@@ -9,6 +8,7 @@ using Footlight.Engine.Puppets;
 using Footlight.Engine.Rendering;
 using Footlight.Engine.Scene;
 using Footlight.Engine.Storage;
+using Footlight.Foundation;
 using Footlight.Reading;
 using Footlight.Testing;
 
@@ -28,11 +28,14 @@ public sealed partial class MutatedFileTests : IDisposable
     {
         foreach (string name in (string[])["Footlight.Engine", "Footlight.Framework", "Footlight.App"])
             ComponentTypes.Register(Assembly.Load(name));
+        Layers.Define(Constant.Layer.TargetableObjectLayerName, 10);
+        Layers.Define(GlobalObjComponent.NoBlurLayerName, 11);
     }
 
     public void Dispose() => _loop.Dispose();
 
-    public static TheoryData<string> Kinds => ["template", "bundle", "puppet", "picture", "sound", "scene", "table", "preferences"];
+    public static TheoryData<string> Kinds =>
+        ["template", "bundle", "puppet", "picture", "sound", "scene", "table", "preferences"];
 
     [Theory]
     [MemberData(nameof(Kinds))]
@@ -40,11 +43,12 @@ public sealed partial class MutatedFileTests : IDisposable
     {
         List<string> faults = [];
         var refused = 0;
-        foreach ((string name, byte[] file, bool isText, Action<string, byte[]> load) in Files(kind))
+        foreach ((string name, byte[] file, Encoding? text, Action<string, byte[]> load) in Files(kind))
         {
+            load(name, file);
             for (var seed = 0; seed < Mutations; seed++)
             {
-                (byte[] broken, string how) = Mutate(file, isText, new Random(seed));
+                (byte[] broken, string how) = Mutate(file, text, new Random(seed));
                 try
                 {
                     load(name, broken);
@@ -62,47 +66,50 @@ public sealed partial class MutatedFileTests : IDisposable
         }
 
         _loop.TakeErrors();
-        Assert.Empty(faults);
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
         Assert.NotEqual(0, refused);
     }
 
     private static string Content(string path) => Path.Combine(Repository.Content, path);
 
-    private IEnumerable<(string Name, byte[] File, bool IsText, Action<string, byte[]> Load)> Files(string kind)
+    /// <summary>Each file, with the encoding of its text or null for a binary file, and how it is loaded.</summary>
+    private IEnumerable<(string Name, byte[] File, Encoding? Text, Action<string, byte[]> Load)> Files(string kind)
     {
         const string cdn = "Story/cdn/";
         switch (kind)
         {
             case "template":
-                foreach (string name in (string[])["Build/UI/Read.template", "Build/UI/TheEnd.template", "Build/UI/Dialog_CommonMsgBox.template"])
-                    yield return (name, File.ReadAllBytes(Content("Assets/GameMain/Res/" + name)), true, LoadTemplate);
+                foreach (string name in (string[])["Build/UI/Read.template", "Build/UI/TheEnd.template", "Launch.template"])
+                    yield return (name, File.ReadAllBytes(Content("Assets/GameMain/Res/" + name)), Encoding.UTF8, LoadTemplate);
                 break;
             case "bundle":
                 foreach (string bundle in (string[])["props/lamplight.bundle", "characters/wren.bundle"])
-                    yield return (bundle, Zip(Content(cdn + bundle)), false, LoadBundle);
+                    yield return (bundle, Zip(Content(cdn + bundle)), null, LoadBundle);
                 break;
             case "puppet":
                 foreach (string name in (string[])["jules.puppet", "motions/nod.json", "expressions/smile.exp3.json"])
-                    yield return (name, File.ReadAllBytes(Content(cdn + "characters/jules.bundle/" + name)), true, LoadPuppetFile);
+                    yield return (name, File.ReadAllBytes(Content(cdn + "characters/jules.bundle/" + name)), Encoding.UTF8, LoadPuppet);
                 break;
             case "picture":
                 foreach (string name in (string[])["pictures/cover.jpg", "characters/wren-work.png"])
-                    yield return (name, File.ReadAllBytes(Content(cdn + name)), false, LoadPicture);
+                    yield return (name, File.ReadAllBytes(Content(cdn + name)), null, LoadPicture);
                 break;
             case "sound":
-                yield return ("voices/wren-ask.mp3", File.ReadAllBytes(Content(cdn + "voices/wren-ask.mp3")), false, LoadSound);
-                yield return ("tone.wav", Sounds.Steady(0.05f), false, LoadSound);
+                yield return ("voices/wren-ask.mp3", File.ReadAllBytes(Content(cdn + "voices/wren-ask.mp3")), null, LoadSound);
+                yield return ("tone.wav", Sounds.Steady(0.05f), null, LoadSound);
                 break;
             case "scene":
-                yield return ("stage-lit.scene.json", File.ReadAllBytes(Content(cdn + "scenes/stage-lit.scene.json")), true, LoadScene);
+                // The server sends scene files in UTF-16, as the app expects them.
+                string scene = File.ReadAllText(Content(cdn + "scenes/stage-lit.scene.json"));
+                yield return ("stage-lit.scene.txt", Encoding.Unicode.GetBytes(scene), Encoding.Unicode, LoadScene);
                 break;
             case "table":
                 foreach (string table in (string[])["dialogue", "choice", "paragraph", "role_manage", "lens_road_manage"])
-                    yield return (table, File.ReadAllBytes(Content($"Story/sets/{ReadLoop.FirstSet}/{table}.json")), true, LoadTable);
+                    yield return (table, File.ReadAllBytes(Content($"Story/sets/{ReadLoop.FirstSet}/{table}.json")), Encoding.UTF8, Table);
                 break;
             case "preferences":
                 yield return (Preferences.FileName, Encoding.UTF8.GetBytes(
-                    """{ "seen": { "int": 1 }, "Setting.MusicVolume": { "float": 0.5 }, "name": { "text": "Ness" } }"""), true,
+                    """{ "seen": { "int": 1 }, "Setting.MusicVolume": { "float": "0.5" }, "name": { "text": "Ness" } }"""), Encoding.UTF8,
                     LoadPreferences);
                 break;
         }
@@ -120,7 +127,7 @@ public sealed partial class MutatedFileTests : IDisposable
         Bundle.Load(path).Destroy();
     }
 
-    private static void LoadPuppetFile(string name, byte[] bytes)
+    private static void LoadPuppet(string name, byte[] bytes)
     {
         var library = new AssetLibrary(new Shadow(new FolderSource(Content("Story/cdn/characters/jules.bundle")), name, bytes));
         if (name.EndsWith(".puppet", StringComparison.Ordinal))
@@ -138,7 +145,7 @@ public sealed partial class MutatedFileTests : IDisposable
 
     private void LoadScene(string name, byte[] bytes) => SceneData.Read(_loop.Data.Write(name, bytes)).GetResList();
 
-    private static void LoadTable(string name, byte[] bytes)
+    private static void Table(string name, byte[] bytes)
     {
         var data = new StoryDataMgr();
         string json = Encoding.UTF8.GetString(bytes);
@@ -161,7 +168,8 @@ public sealed partial class MutatedFileTests : IDisposable
         App.PersistentDataPath = _loop.Data.Root;
         Preferences.SetInt("after", Preferences.GetInt("seen") + 1);
         string setAside = _loop.Data[name + ".unreadable"];
-        bool isWarned = loop.Logged.Any(entry => entry.Level == LogLevel.Warning && entry.Message.Contains(name, StringComparison.Ordinal));
+        bool isWarned = loop.Logged.Any(entry =>
+            entry.Level == LogLevel.Warning && entry.Message.Contains(name, StringComparison.Ordinal));
         if (File.Exists(setAside) != isWarned)
             throw new InvalidOperationException("Set aside without a warning that names the file, or warned of and kept.");
         if (isWarned)
@@ -176,9 +184,9 @@ public sealed partial class MutatedFileTests : IDisposable
         .Select(file => (Path.GetRelativePath(folder, file).Replace('\\', '/'), File.ReadAllBytes(file)))]);
 
     /// <summary>One seeded fault, and what it was.</summary>
-    private static (byte[] Bytes, string How) Mutate(byte[] file, bool isText, Random random)
+    private static (byte[] Bytes, string How) Mutate(byte[] file, Encoding? encoding, Random random)
     {
-        int choice = random.Next(isText ? 9 : 4);
+        int choice = random.Next(encoding is null ? 4 : 9);
         switch (choice)
         {
             case 0:
@@ -197,16 +205,15 @@ public sealed partial class MutatedFileTests : IDisposable
                 return (zeroed, $"zeroed from {start}");
         }
 
-        string text = Encoding.UTF8.GetString(file);
+        string text = encoding!.GetString(file);
         return choice switch
         {
-            4 => (Encoding.UTF8.GetBytes(ReplaceOne(Number(), text, random, _ => "1e999")), "a number beyond any"),
-            5 => (Encoding.UTF8.GetBytes(ReplaceOne(Number(), text, random, _ => "-99999999999999999999")), "a huge whole number"),
-            6 => (Encoding.UTF8.GetBytes(ReplaceOne(Value(), text, random, match => match.Value[0] == '"' ? "[1]" : "\"x\"")),
+            4 => (encoding.GetBytes(ReplaceOne(Number(), text, random, _ => "1e999")), "a number beyond any"),
+            5 => (encoding.GetBytes(ReplaceOne(Number(), text, random, _ => "-99999999999999999999")), "a huge whole number"),
+            6 => (encoding.GetBytes(ReplaceOne(Value(), text, random, match => match.Value[0] == '"' ? "[1]" : "\"x\"")),
                 "a value of the wrong kind"),
-            7 => (Encoding.UTF8.GetBytes(ReplaceOne(Key(), text, random, match => match.Value.Insert(1, "no_"))), "a key missing"),
-            _ => (file.Length > 1 && file[1] == 0 ? Encoding.UTF8.GetBytes(Encoding.Unicode.GetString(file)) : Encoding.Unicode.GetBytes(text),
-                "the other encoding"),
+            7 => (encoding.GetBytes(ReplaceOne(Key(), text, random, match => match.Value.Insert(1, "no_"))), "a key missing"),
+            _ => ((encoding == Encoding.UTF8 ? Encoding.Unicode : Encoding.UTF8).GetBytes(text), "the other encoding"),
         };
     }
 

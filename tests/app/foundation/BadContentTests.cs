@@ -73,7 +73,8 @@ public sealed class BadPreferenceTests
         using (var app = new AppLoop(settings => settings with { PersistentDataPath = data.Root }))
         {
             app.StartToMainScreen();
-            Assert.Contains(app.Logged, entry => entry.Level == LogLevel.Warning && entry.Message.Contains(file, StringComparison.Ordinal));
+            Assert.Contains(app.Logged, entry =>
+                entry.Level == LogLevel.Warning && entry.Message.Contains(file, StringComparison.Ordinal));
         }
 
         Assert.Equal(broken, File.ReadAllText(data[file + ".unreadable"]));

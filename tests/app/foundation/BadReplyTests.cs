@@ -2,7 +2,6 @@ using Footlight.Engine;
 using Footlight.Engine.Scene;
 using Footlight.Framework;
 using Footlight.Reading;
-using Footlight.Server;
 using Footlight.Testing;
 
 namespace Footlight.Foundation.Tests;
@@ -52,7 +51,8 @@ public sealed class BadReplyTests : IDisposable
             else
                 Recover(path);
 
-            string[] logged = [.. _read.Logged.Skip(seen).Where(entry => entry.Level >= LogLevel.Warning).Select(entry => entry.Message)];
+            string[] logged = [.. _read.Logged.Skip(seen)
+                .Where(entry => entry.Level >= LogLevel.Warning).Select(entry => entry.Message)];
             _read.TakeErrors();
             seen = _read.Logged.Length;
             string named = path.StartsWith("/cdn/", StringComparison.Ordinal) ? Path.GetFileName(path) : path;
@@ -77,7 +77,8 @@ public sealed class BadReplyTests : IDisposable
                 int tries = Sent(path);
                 if (CommonTools.IsShowCommonMsgBox())
                     _read.ConfirmMessageBox("login_failed");
-                _read.StepUntil(() => Sent(path) > tries && CommonTools.IsShowCommonMsgBox() && !GameEntry.Http.IsUrlRequest(Url(path)));
+                _read.StepUntil(() =>
+                    Sent(path) > tries && CommonTools.IsShowCommonMsgBox() && !GameEntry.Http.IsUrlRequest(Url(path)));
                 break;
             case "/story/v1/catalogue":
                 if (IsShown("Retry"))

@@ -42,5 +42,6 @@ public sealed class CorruptDownloadTests : IDisposable
         Assert.DoesNotContain(Said(seen), message => message.Contains(name, StringComparison.Ordinal));
     }
 
-    private string[] Said(int from) => [.. _read.Logged.Skip(from).Where(entry => entry.Level >= LogLevel.Warning).Select(entry => entry.Message)];
+    private string[] Said(int from) =>
+        [.. _read.Logged.Skip(from).Where(entry => entry.Level >= LogLevel.Warning).Select(entry => entry.Message)];
 }

@@ -8,7 +8,7 @@ namespace Footlight.Reading.Tests;
 /// <summary>The server going away in the middle of the sample's first set, and coming back.</summary>
 public sealed class ServerOutageTests : IDisposable
 {
-    /// <summary>The option taken at each of the four choices; the last two cost 8 and 12 of the 30 gems a reader starts with.</summary>
+    /// <summary>The option taken at each of the four choices. The last two cost 8 and 12 of a new reader's 30 gems.</summary>
     private static readonly int[] Picks = [0, 1, 2, 2];
 
     private const int GemsLeft = 30 - 8 - 12;

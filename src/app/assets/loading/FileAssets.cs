@@ -57,7 +57,7 @@ internal static class FileAssets
             done(null);
         });
 
-    /// <summary>The bundle's main asset, or null with the reason in the log. A broken download is fetched again by the next.</summary>
+    /// <summary>The bundle's main asset, or null with the reason in the log. A broken download is fetched again.</summary>
     public static EngineObject? LoadBundle(string path)
     {
         Bundle? bundle = null;
