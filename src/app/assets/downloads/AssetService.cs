@@ -60,7 +60,7 @@ public sealed partial class AssetService
     /// Has the next download fetch a resource again whose file turned out to be broken: without its marker, the file counts as
     /// absent. A path that is no resource's is left alone, and so is the file itself, until that download replaces it.
     /// </summary>
-    public static void ForgetBroken(string path)
+    internal static void ForgetBroken(string path)
     {
         if (Services.Find<AssetService>() is not { } service)
             return;
