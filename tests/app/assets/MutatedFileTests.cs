@@ -1,7 +1,6 @@
 using System.Reflection;
 using System.Text;
 using System.Text.Json;
-using System.Text.RegularExpressions;
 using Footlight.Engine;
 using Footlight.Engine.Audio;
 using Footlight.Engine.Puppets;
@@ -18,7 +17,7 @@ namespace Footlight.Assets.Tests;
 /// The sample's own files, each broken in seeded ways: cut short, with bits flipped, with numbers too large, values of the
 /// wrong kind, keys missing, or in the wrong encoding. Each either still loads, or is refused with an error that names it.
 /// </summary>
-public sealed partial class MutatedFileTests : IDisposable
+public sealed class MutatedFileTests : IDisposable
 {
     private const int Mutations = 40;
 
@@ -48,7 +47,7 @@ public sealed partial class MutatedFileTests : IDisposable
             load(name, file);
             for (var seed = 0; seed < Mutations; seed++)
             {
-                (byte[] broken, string how) = Mutate(file, text, new Random(seed));
+                (byte[] broken, string how) = Mutation.Apply(file, text, new Random(seed));
                 try
                 {
                     load(name, broken);
@@ -117,7 +116,7 @@ public sealed partial class MutatedFileTests : IDisposable
 
     private static void LoadTemplate(string name, byte[] bytes)
     {
-        var source = new Shadow(new FolderSource(Repository.Content), "Assets/GameMain/Res/" + name, bytes);
+        var source = new ShadowFiles(new FolderSource(Repository.Content), "Assets/GameMain/Res/" + name, bytes);
         new AssetLibrary(source, "Assets/GameMain/Res/").Load<SceneObject>(name).Destroy();
     }
 
@@ -129,7 +128,7 @@ public sealed partial class MutatedFileTests : IDisposable
 
     private static void LoadPuppet(string name, byte[] bytes)
     {
-        var library = new AssetLibrary(new Shadow(new FolderSource(Content("Story/cdn/characters/jules.bundle")), name, bytes));
+        var library = new AssetLibrary(new ShadowFiles(new FolderSource(Content("Story/cdn/characters/jules.bundle")), name, bytes));
         if (name.EndsWith(".puppet", StringComparison.Ordinal))
             library.Load<PuppetModel>(name);
         else if (name.StartsWith("motions/", StringComparison.Ordinal))
@@ -139,7 +138,7 @@ public sealed partial class MutatedFileTests : IDisposable
     }
 
     private static void LoadPicture(string name, byte[] bytes) =>
-        new AssetLibrary(new Shadow(new FolderSource(Content("Story/cdn")), name, bytes)).Load<Texture2D>(name).Destroy();
+        new AssetLibrary(new ShadowFiles(new FolderSource(Content("Story/cdn")), name, bytes)).Load<Texture2D>(name).Destroy();
 
     private static void LoadSound(string name, byte[] bytes) => AudioClip.Decode(name, bytes).Destroy();
 
@@ -182,67 +181,4 @@ public sealed partial class MutatedFileTests : IDisposable
     private static byte[] Zip(string folder) => AssetLoop.Zip([.. Directory.GetFiles(folder, "*", SearchOption.AllDirectories)
         .Order(StringComparer.Ordinal)
         .Select(file => (Path.GetRelativePath(folder, file).Replace('\\', '/'), File.ReadAllBytes(file)))]);
-
-    /// <summary>One seeded fault, and what it was.</summary>
-    private static (byte[] Bytes, string How) Mutate(byte[] file, Encoding? encoding, Random random)
-    {
-        int choice = random.Next(encoding is null ? 4 : 9);
-        switch (choice)
-        {
-            case 0:
-                int length = random.Next(file.Length);
-                return (file[..length], $"cut at {length}");
-            case 1 or 2:
-                byte[] flipped = [.. file];
-                int flips = choice == 1 ? 1 : 16;
-                for (var i = 0; i < flips; i++)
-                    flipped[random.Next(flipped.Length)] ^= (byte)(1 << random.Next(8));
-                return (flipped, $"{flips} bits flipped");
-            case 3:
-                byte[] zeroed = [.. file];
-                int start = random.Next(zeroed.Length);
-                Array.Clear(zeroed, start, Math.Min(64, zeroed.Length - start));
-                return (zeroed, $"zeroed from {start}");
-        }
-
-        string text = encoding!.GetString(file);
-        return choice switch
-        {
-            4 => (encoding.GetBytes(ReplaceOne(Number(), text, random, _ => "1e999")), "a number beyond any"),
-            5 => (encoding.GetBytes(ReplaceOne(Number(), text, random, _ => "-99999999999999999999")), "a huge whole number"),
-            6 => (encoding.GetBytes(ReplaceOne(Value(), text, random, match => match.Value[0] == '"' ? "[1]" : "\"x\"")),
-                "a value of the wrong kind"),
-            7 => (encoding.GetBytes(ReplaceOne(Key(), text, random, match => match.Value.Insert(1, "no_"))), "a key missing"),
-            _ => ((encoding == Encoding.UTF8 ? Encoding.Unicode : Encoding.UTF8).GetBytes(text), "the other encoding"),
-        };
-    }
-
-    private static string ReplaceOne(Regex pattern, string text, Random random, Func<Match, string> by)
-    {
-        MatchCollection matches = pattern.Matches(text);
-        if (matches.Count == 0)
-            return text;
-
-        Match chosen = matches[random.Next(matches.Count)];
-        return string.Concat(text.AsSpan(0, chosen.Index), by(chosen), text.AsSpan(chosen.Index + chosen.Length));
-    }
-
-    [GeneratedRegex(@"(?<=[:\[,]\s*)-?\d+(\.\d+)?(?=\s*[,\]}])")]
-    private static partial Regex Number();
-
-    [GeneratedRegex(@"(?<=:\s*)(""[^""]*""|-?\d+(\.\d+)?|true|false)")]
-    private static partial Regex Value();
-
-    [GeneratedRegex(@"""[^""]+""(?=\s*:)")]
-    private static partial Regex Key();
-
-    /// <summary>A folder's files with one of them replaced.</summary>
-    private sealed class Shadow(IFileSource files, string name, byte[] replacement) : IFileSource
-    {
-        public bool Exists(string path) => path == name || files.Exists(path);
-
-        public byte[] Read(string path) => path == name ? replacement : files.Read(path);
-
-        public string Describe(string path) => files.Describe(path);
-    }
 }

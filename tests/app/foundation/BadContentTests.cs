@@ -26,7 +26,7 @@ public sealed class BadContentTests : IDisposable
         _read.StartToMainScreen();
         IFileSource files = AssetLibrary.Shared.Files;
         byte[] file = files.Read(Res + template);
-        AssetLibrary.Shared.Files = new Shadow(files, Res + template, file[..new Random(seed).Next(file.Length / 2)]);
+        AssetLibrary.Shared.Files = new ShadowFiles(files, Res + template, file[..new Random(seed).Next(file.Length / 2)]);
 
         if (template.EndsWith("Loading.template", StringComparison.Ordinal))
         {
@@ -47,15 +47,6 @@ public sealed class BadContentTests : IDisposable
         AssetLibrary.Shared.Files = files;
         _read.Begin();
         Assert.Equal(Cue.Line, _read.Await());
-    }
-
-    private sealed class Shadow(IFileSource files, string name, byte[] replacement) : IFileSource
-    {
-        public bool Exists(string path) => path == name || files.Exists(path);
-
-        public byte[] Read(string path) => path == name ? replacement : files.Read(path);
-
-        public string Describe(string path) => files.Describe(path);
     }
 }
 
