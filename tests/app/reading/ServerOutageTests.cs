@@ -107,11 +107,9 @@ public sealed class ServerOutageTests : IDisposable
         _read.StepUntil(() => StatusText() == CSUtil.GetLanguage("saved"));
         _read.TakeErrors();
 
-        ReadBookRecordDataDic stored = Ask<ReadBookRecordInfo>(
-            CSNetUrlConfig.getStoryLog, new() { ["set_id"] = $"{ReadLoop.FirstSet}" }).data!;
         Assert.Equal(
             Picks.Select((pick, index) => (index + 1, pick + 1)),
-            stored.story_log_list.Select(record => (record.choice_id, record.choice_select_id)).Order());
+            Stored().story_log_list.Select(record => (record.choice_id, record.choice_select_id)).Order());
         Assert.Equal(GemsLeft, Ask<Wallet>(CSNetUrlConfig.getPropInfo, []).data!.props.Single().cur_number);
 
         // The reader can leave, and read again.
@@ -119,6 +117,29 @@ public sealed class ServerOutageTests : IDisposable
         _read.AwaitMainScreen();
         _read.Begin();
         Assert.Equal(Cue.Line, _read.Await());
+    }
+
+    /// <summary>The choices of a read left while the server was away go with the upload at the end of the next.</summary>
+    [Fact]
+    public void Choices_of_a_read_left_while_the_server_was_away_are_uploaded_with_the_next()
+    {
+        _read.Begin();
+        ReadThrough([0, 1]);
+        _relay.Cut();
+        _read.Leave();
+        _read.StepUntil(CommonTools.IsShowCommonMsgBox);
+        _relay.Join();
+        _read.StepSeconds(0.5f);
+        _read.Tap(((UICommonMsgBox)CommonTools.FindWindow(UICommonMsgBox.WindowName)!).cancelButton.SceneObject);
+
+        _read.Begin();
+        ReadThrough([1, 0, 0, 0]);
+        _read.StepUntil(() => StatusText() == CSUtil.GetLanguage("saved"));
+        _read.TakeErrors();
+
+        Assert.Equal(
+            [(1, 1), (1, 2), (2, 1), (2, 2), (3, 1), (4, 1)],
+            Stored().story_log_list.Select(record => (record.choice_id, record.choice_select_id)).Order());
     }
 
     private static string TipText() =>
@@ -159,6 +180,23 @@ public sealed class ServerOutageTests : IDisposable
         _clock?.Advance(1);
         return told();
     });
+
+    /// <summary>Turns lines, keeps the heroine's name and makes the picks, to the end or to the choice after the last.</summary>
+    private void ReadThrough(int[] picks)
+    {
+        var made = 0;
+        for (Cue cue = _read.ReadOn(); cue != Cue.End && (cue != Cue.Choice || made < picks.Length); cue = _read.ReadOn())
+        {
+            if (cue == Cue.Name)
+                _read.Tap("Frame/Panel/Confirm");
+            else
+                _read.Pick(picks[made++]);
+        }
+    }
+
+    /// <summary>The log of the set, as the server keeps it.</summary>
+    private ReadBookRecordDataDic Stored() =>
+        Ask<ReadBookRecordInfo>(CSNetUrlConfig.getStoryLog, new() { ["set_id"] = $"{ReadLoop.FirstSet}" }).data!;
 
     private T Ask<T>(string path, SortedDictionary<string, string?> form) where T : class, new()
     {
