@@ -49,12 +49,18 @@ internal sealed class PictureLoader : FrameSystem
         if (texture == null || !IsPlaceholder(texture))
             return texture;
 
+        DeleteDownload(url);
+        texture.DestroyNow();
+        return null;
+    }
+
+    /// <summary>Deletes a downloaded picture file that is of no use, so that it is fetched again.</summary>
+    public static void DeleteDownload(string url)
+    {
         // A URL from outside can name any file on the device; only the app's own are ours to delete.
         string path = FileAssets.ToPath(url);
         if (SafePath.IsInside(AssetPathHelper.persistentDataPath, path))
             CacheFiles.Attempt(() => File.Delete(path));
-        texture.DestroyNow();
-        return null;
     }
 
     protected override void Update()
