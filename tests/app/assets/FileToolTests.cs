@@ -52,6 +52,18 @@ public sealed class FileToolTests : IDisposable
     }
 
     [Fact]
+    public void A_download_that_holds_no_picture_is_not_kept_and_the_next_one_is()
+    {
+        string url = _loop.Cdn.Serve("a.png", Reply.Ok("<html>"), Reply.Ok(AssetLoop.Png()));
+        foreach (bool isPicture in (bool[])[false, true])
+        {
+            var info = new DownTextureInfo(url, _loop.Data["a.png"]);
+            _loop.Await<DownTextureInfo?>(answer => DownLoadFileTools.DownloadStreamTextureByOne(info, answer));
+            Assert.Equal((isPicture, isPicture), (info.TextureVal != null, File.Exists(info.StorePath)));
+        }
+    }
+
+    [Fact]
     public void A_picture_is_asked_for_at_the_common_scale_and_decoded()
     {
         CommonTools.ImageCommonScale = 0.625f;

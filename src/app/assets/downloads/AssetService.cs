@@ -23,20 +23,23 @@ public sealed partial class AssetService
 
     /// <summary>Adds rows, with URLs below the CDN root of this moment. A bad row is logged and left out.</summary>
     /// <param name="maxRetryCount">-1 retries without limit.</param>
-    /// <exception cref="JsonException">The text is not a JSON object.</exception>
+    /// <exception cref="JsonException">The text is not a JSON object, or it has rows and every one is refused.</exception>
     public void OnceAddLocalAssetsInfo(string resConf, int maxRetryCount)
     {
         var rowsByFile = new Dictionary<string, AssetLocalInfo>();
         foreach (AssetLocalInfo row in infoLocalDic.Values)
             rowsByFile[row.localPath] = row;
 
-        foreach ((string name, JsonElement json) in RecordJson.Read<OrderedDictionary<string, JsonElement>>(resConf))
+        var table = RecordJson.Read<OrderedDictionary<string, JsonElement>>(resConf, "The resource table");
+        var refused = 0;
+        foreach ((string name, JsonElement json) in table)
         {
             AssetLocalInfo? row = RecordJson.TryRead<AssetLocalInfo>(json.GetRawText());
             row?.Init(maxRetryCount);
             if (FindFault(row, rowsByFile) is { } fault)
             {
                 Log.Error($"The resource table's row '{name}' is refused: {fault}.");
+                refused++;
                 continue;
             }
 
@@ -44,9 +47,30 @@ public sealed partial class AssetService
                 rowsByFile[row.localPath] = infoLocalDic[row.id] = row;
         }
 
+        // Such a table is some other text that happens to be an object, such as an error page's JSON.
+        if (refused > 0 && refused == table.Count)
+            throw new JsonException("The resource table has no row that can be used.");
+
         // The rows that the main batch would visit; while a batch runs, the counter is that batch's own.
         if (_batch == null)
             totalDownLoadCount = infoLocalDic.Values.Count(row => row.isPreDownload);
+    }
+
+    /// <summary>
+    /// Has the next download fetch a resource again whose file turned out to be broken: without its marker, the file counts as
+    /// absent. A path that is no resource's is left alone, and so is the file itself, until that download replaces it.
+    /// </summary>
+    internal static void ForgetBroken(string path)
+    {
+        if (Services.Find<AssetService>() is not { } service)
+            return;
+
+        string file = Path.GetFullPath(FileAssets.ToPath(path));
+        foreach (AssetLocalInfo row in service.infoLocalDic.Values)
+        {
+            if (row.netInfo is { IsSound: true } job && Path.GetFullPath(job.assetPath) == file)
+                CacheFiles.Attempt(() => File.Delete(job.md5Path));
+        }
     }
 
     /// <summary>Forgets the table. Requests under way run to their end, but keep nothing and answer nobody.</summary>

@@ -67,9 +67,12 @@ internal sealed class UrlDownloads : FrameSystem
         bool stored = response?.File is { } file && (File.Exists(info.StorePath) || CacheFiles.Attempt(file.Commit));
         if (stored && download.Decodes)
         {
-            // A file that does not decode is still an answer, or its callers would hear the next download of the path.
+            // A file that does not decode is still an answer, or its callers would hear the next download of the path. It is
+            // not kept, so that the next download fetches it again.
             PictureLoader.Load(info.StorePath, readable: false, texture =>
             {
+                if (texture == null)
+                    PictureLoader.DeleteDownload(info.StorePath);
                 texture?.Name = info.StorePath;
                 info.TextureVal = PictureLoader.DropPlaceholder(texture, info.StorePath);
                 Answer(download, response, ended: true);

@@ -42,17 +42,22 @@ internal static class FileAssets
 
     public static string ToPath(string url) => AssetUtils.IsFileSchame(url) ? url[FileScheme.Length..] : url;
 
-    /// <summary>Decodes MP3 or WAV, whatever the file is called, off the main thread; null when it cannot.</summary>
+    /// <summary>
+    /// Decodes MP3 or WAV, whatever the file is called, off the main thread; null when it cannot. A downloaded file that holds
+    /// no sound is fetched again by the next download.
+    /// </summary>
     public static void LoadAudio(string path, Action<AudioClip?> done) => MainThread.Offload(
         () => AudioClip.Decode(Path.GetFileNameWithoutExtension(path), Read(path)),
         done,
         error =>
         {
             Log.Warning($"{path} cannot be loaded: {error.Message}");
+            if (error is DataException)
+                AssetService.ForgetBroken(path);
             done(null);
         });
 
-    /// <summary>The bundle's main asset, or null with the reason in the log.</summary>
+    /// <summary>The bundle's main asset, or null with the reason in the log. A broken download is fetched again.</summary>
     public static EngineObject? LoadBundle(string path)
     {
         Bundle? bundle = null;
@@ -67,7 +72,9 @@ internal static class FileAssets
             if (bundle == null)
                 Log.Error("Load AssetBundle Fail! : " + path);
             else
-                Log.Warning("Load AssetBundle Fail!" + error.Message);
+                Log.Warning($"Load AssetBundle Fail! : {path}: {error.Message}");
+            if (error is DataException)
+                AssetService.ForgetBroken(path);
             return null;
         }
     }

@@ -24,15 +24,19 @@ internal sealed class PictureLoader : FrameSystem
     private Texture2D? _uploading;
     private int _rowsLeft;
 
-    /// <summary>Answers in a later frame, with null when the file is missing or holds no picture.</summary>
+    /// <summary>
+    /// Answers in a later frame, with null when the file is missing or holds no picture. A downloaded file that holds none is
+    /// fetched again by the next download.
+    /// </summary>
     public static void Load(string url, bool readable, Action<Texture2D?> done) =>
-        Decode(() => FileAssets.Read(url), readable, done);
+        Decode(() => FileAssets.Read(url), readable, done, url);
 
     /// <param name="read">Runs on another thread.</param>
-    public static void Decode(Func<byte[]> read, bool readable, Action<Texture2D?> done)
+    /// <param name="url">Where the file is kept on the device, for the log and for fetching it again when it is broken.</param>
+    public static void Decode(Func<byte[]> read, bool readable, Action<Texture2D?> done, string? url = null)
     {
         PictureLoader loader = FrameLoop.Get<PictureLoader>();
-        loader._waiting.Enqueue(new Job(read, readable, done));
+        loader._waiting.Enqueue(new Job(read, readable, done, url));
         loader.StartMore();
     }
 
@@ -45,12 +49,18 @@ internal sealed class PictureLoader : FrameSystem
         if (texture == null || !IsPlaceholder(texture))
             return texture;
 
+        DeleteDownload(url);
+        texture.DestroyNow();
+        return null;
+    }
+
+    /// <summary>Deletes a downloaded picture file that is of no use, so that it is fetched again.</summary>
+    public static void DeleteDownload(string url)
+    {
         // A URL from outside can name any file on the device; only the app's own are ours to delete.
         string path = FileAssets.ToPath(url);
         if (SafePath.IsInside(AssetPathHelper.persistentDataPath, path))
             CacheFiles.Attempt(() => File.Delete(path));
-        texture.DestroyNow();
-        return null;
     }
 
     protected override void Update()
@@ -111,10 +121,12 @@ internal sealed class PictureLoader : FrameSystem
         _started++;
         MainThread.Offload(() => Picture.Decode(job.Read()), picture => _decoded.Enqueue((job, picture)), error =>
         {
-            Log.Warning($"A picture cannot be loaded: {error.Message}");
+            Log.Warning($"{job.Url ?? "A picture"} cannot be loaded: {error.Message}");
+            if (job.Url != null && error is InvalidDataException)
+                AssetService.ForgetBroken(job.Url);
             _decoded.Enqueue((job, null));
         });
     }
 
-    private sealed record Job(Func<byte[]> Read, bool Readable, Action<Texture2D?> Done);
+    private sealed record Job(Func<byte[]> Read, bool Readable, Action<Texture2D?> Done, string? Url);
 }

@@ -130,6 +130,8 @@ public sealed class TextureComponent : FrameworkComponent
         catch (Exception error) when (error is InvalidDataException || StagedFile.IsRefusal(error))
         {
             Log.Warning($"{path} cannot be loaded: {error.Message}");
+            if (error is InvalidDataException)
+                AssetService.ForgetBroken(path);
             return null;
         }
     }

@@ -1,3 +1,4 @@
+using Footlight.Engine;
 using Footlight.Engine.Storage;
 using Footlight.Framework;
 using Parameters = System.Collections.Generic.SortedDictionary<string, string?>;
@@ -74,8 +75,12 @@ public sealed partial class HttpComponent
 
     private bool AcceptLogin(string body)
     {
+        // The body is not logged: a token may be in it.
         if (RecordJson.TryRead<LoginJson>(body) is not { error_code: 0, data: { access_token.Length: > 0 } grant } reply)
+        {
+            Log.Warning($"The reply to {CSNetUrlConfig.login} brings no token.");
             return false;
+        }
 
         playerID = grant.uid;
         token = $"{grant.token_type} {grant.access_token}";

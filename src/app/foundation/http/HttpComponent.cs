@@ -170,6 +170,7 @@ public sealed partial class HttpComponent : FrameworkComponent
         }
         else
         {
+            Log.Warning($"No answer came to {call.Method} {call.Url}.");
             OfferSecondChance(call);
             Report(call, NoAnswer, "");
         }

@@ -50,7 +50,12 @@ public sealed class ReadService
     /// <param name="complete">Gets null when the log could not be fetched.</param>
     public void ReqStoryRecord(long storyID, long chapterID, long setID, Action<ReadBookRecordInfo?> complete) =>
         Post(CSNetUrlConfig.getStoryLog, SetForm(storyID, chapterID, setID), isEssential: true, (code, body) =>
-            complete(Parse<ReadBookRecordInfo>(code, body, CSNetUrlConfig.getStoryLog) is { error_code: 0 } log ? log : null));
+        {
+            ReadBookRecordInfo? log = Parse<ReadBookRecordInfo>(code, body, CSNetUrlConfig.getStoryLog);
+            if (log is { error_code: 0, data: null })
+                Log.Error($"The reply to {CSNetUrlConfig.getStoryLog} has no log.");
+            complete(log is { error_code: 0, data: not null } ? log : null);
+        });
 
     public void RecordSelectInfo(int selectGroupID, int selectID) => (selectRecord ??= []).Add(new ReadBookRecordData
     {

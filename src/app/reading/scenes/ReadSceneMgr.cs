@@ -67,15 +67,18 @@ public sealed class ReadSceneMgr
             UnLoad(id);
     }
 
+    /// <summary>A broken file is fetched again by the next read's download.</summary>
     private static SceneData ReadFile(string sceneID)
     {
+        string path = Services.Get<AssetService>().GetAssetLocalPath(sceneID);
         try
         {
-            return SceneData.Read(Services.Get<AssetService>().GetAssetLocalPath(sceneID));
+            return SceneData.Read(path);
         }
         catch (DataException error)
         {
             Log.Error($"The scene {sceneID} cannot be read, and stays empty. {error.Message}");
+            AssetService.ForgetBroken(path);
             return new SceneData();
         }
     }
