@@ -10,6 +10,7 @@ namespace Footlight.Bench;
 internal sealed class ReadingFrame : Benchmark
 {
     private const int Frames = 240;
+    private const int PacedFrames = 180;
 
     /// <summary>Seconds a character, so slow that the line is still being typed when the last frame has been measured.</summary>
     private const float TypingSpeed = 0.15f;
@@ -42,15 +43,39 @@ internal sealed class ReadingFrame : Benchmark
         if (!printer.isPlay)
             throw new InvalidOperationException("The line was typed out before the frames had been measured.");
 
-        Array.Sort(times);
         using var process = Process.GetCurrentProcess();
+        TypeSlowly(read);
+        double cores = CoresAtFrameRate(read, session, process);
+        Array.Sort(times);
         return
         [
             new("reading: two moving characters, a line being typed (median)", times[Frames / 2], "ms", 6),
             new("  99th percentile", times[Frames * 99 / 100], "ms", 12),
             new("  allocated in a frame", (double)allocated / Frames, "bytes", 0),
             new("  process memory", process.WorkingSet64 / (1024.0 * 1024), "MiB", 250),
+            new("  cores busy at 60 frames a second, the driver's threads included", cores, "cores", 1.5),
         ];
+    }
+
+    /// <summary>Draws for a while at 60 frames a second, sleeping between frames as the window's pacer does.</summary>
+    private static double CoresAtFrameRate(ReadLoop read, GlSession session, Process process)
+    {
+        var period = TimeSpan.FromSeconds(1.0 / 60);
+        process.Refresh();
+        TimeSpan busy = process.TotalProcessorTime;
+        long start = Stopwatch.GetTimestamp();
+        for (int frame = 1; frame <= PacedFrames; frame++)
+        {
+            read.Step();
+            session.Present();
+            session.Finish();
+            TimeSpan early = period * frame - Stopwatch.GetElapsedTime(start);
+            if (early > TimeSpan.Zero)
+                Thread.Sleep(early);
+        }
+
+        process.Refresh();
+        return (process.TotalProcessorTime - busy) / Stopwatch.GetElapsedTime(start);
     }
 
     /// <summary>Reads by taps, down the first options, to the wardrobe's line with Wren and Jules on the stage.</summary>
@@ -64,11 +89,15 @@ internal sealed class ReadingFrame : Benchmark
                 read.Pick(0);
         }
 
-        // The line is typed again, slowly, with both characters breathing and blinking meanwhile.
-        UIPrint.AUTO_SPEED = TypingSpeed;
-        UIPrint printer = read.Panel.binder.dialogCenter.diaLogTxt;
-        printer.SetInfo(read.Panel.dialogInfo!.text, 0);
+        TypeSlowly(read);
         read.Step(60);
+    }
+
+    /// <summary>Types the line again, slowly, with both characters breathing and blinking meanwhile.</summary>
+    private static void TypeSlowly(ReadLoop read)
+    {
+        UIPrint.AUTO_SPEED = TypingSpeed;
+        read.Panel.binder.dialogCenter.diaLogTxt.SetInfo(read.Panel.dialogInfo!.text, 0);
     }
 
     private static bool IsTarget(DialogInfo row) => row.paragraph_id == 16 && row.role_name == 2;

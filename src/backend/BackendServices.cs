@@ -12,6 +12,7 @@ public static class BackendServices
     /// <summary>What needs no device, and so serves tests as well. Called once for each frame loop.</summary>
     public static void Install()
     {
+        NativeHeap.ReturnLargeBlocks();
         Picture.Codec = new SkiaPictureCodec();
         Font.Source = SkiaFontSource.Shared;
         VideoPlayer.Decoder = new FfmpegVideoDecoder();

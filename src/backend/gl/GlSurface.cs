@@ -105,6 +105,7 @@ internal sealed unsafe class GlSurface
         else
             UploadColors(MemoryMarshal.Cast<byte, uint>(bytes), changed, source.IsOpaque);
 
+        source.ChangesSent();
         if (source.HasMipmaps)
             _gl.GenerateMipmap(TextureTarget.Texture2D);
     }

@@ -18,22 +18,26 @@ internal sealed unsafe class SkiaPictureCodec : IPictureCodec
         if (width > LargestSide || height > LargestSide)
             throw new InvalidDataException($"expected a picture of at most {LargestSide} pixels a side, not {width} x {height}");
 
-        byte[] pixels = new byte[width * height * 4];
+        var pixels = new NativePixels(width * height * 4);
         var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
-        fixed (byte* start = pixels)
+        Span<byte> bytes = pixels.GetSpan();
+        fixed (byte* start = bytes)
         {
             SKCodecResult result = codec.GetPixels(info, (nint)start);
             if (result != SKCodecResult.Success)
+            {
+                NativePixels.Free(pixels.Memory);
                 throw new InvalidDataException($"the picture is damaged ({result})");
+            }
         }
 
-        FlipRows(pixels, width * 4);
-        return new Picture(width, height, pixels, codec.Info.IsOpaque || IsOpaque(pixels));
+        FlipRows(bytes, width * 4);
+        return new Picture(width, height, pixels.Memory, codec.Info.IsOpaque || IsOpaque(bytes));
     }
 
     public byte[] EncodePng(Picture picture)
     {
-        byte[] pixels = [.. picture.Pixels];
+        byte[] pixels = picture.Pixels.ToArray();
         FlipRows(pixels, picture.Width * 4);
         var info = new SKImageInfo(picture.Width, picture.Height, SKColorType.Rgba8888,
             picture.IsOpaque ? SKAlphaType.Opaque : SKAlphaType.Unpremul);
@@ -47,7 +51,7 @@ internal sealed unsafe class SkiaPictureCodec : IPictureCodec
     }
 
     // As little-endian words, pixels have their alpha in the top byte.
-    private static bool IsOpaque(byte[] pixels) =>
+    private static bool IsOpaque(ReadOnlySpan<byte> pixels) =>
         !MemoryMarshal.Cast<byte, uint>(pixels).ContainsAnyInRange(0u, 0xFEFFFFFF);
 
     private static void FlipRows(Span<byte> pixels, int rowLength)

@@ -38,6 +38,26 @@ public sealed class TextureTests : IDisposable
     }
 
     [Fact]
+    public void An_unreadable_picture_keeps_its_pixels_until_the_device_has_sent_its_last_rows()
+    {
+        var pixels = new NativePixels(2 * 3 * 4);
+        for (int i = 0; i < 24; i++)
+            pixels.GetSpan()[i] = (byte)i;
+        var texture = new Texture2D(new Picture(2, 3, pixels.Memory, IsOpaque: true));
+        texture.MakeUnreadable();
+
+        byte lowest = texture.TakeChanges(out PixelRect lower, mostRows: 2)[0];
+        texture.ChangesSent();
+        byte highest = texture.TakeChanges(out PixelRect upper, mostRows: 2)[16];
+        Assert.Equal((new PixelRect(0, 0, 2, 2), 0), (lower, lowest));
+        Assert.Equal((new PixelRect(0, 2, 2, 1), 16), (upper, highest));
+
+        texture.ChangesSent();
+        Assert.Throws<ObjectDisposedException>(() => pixels.GetSpan());
+        Assert.Throws<InvalidOperationException>(() => texture.Bytes.Length);
+    }
+
+    [Fact]
     public void Memory_counts_live_textures_and_the_pool_lets_idle_ones_go()
     {
         var picture = new Texture2D(10, 10);

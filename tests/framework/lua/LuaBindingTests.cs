@@ -79,7 +79,7 @@ public sealed class LuaBindingTests : IDisposable
     [Fact]
     public void A_hot_call_allocates_nothing_in_either_direction()
     {
-        _lua.Run("function Update(dt) for i = 1, 200 do W.Made = W.Add(i, 1) end end");
+        _lua.Run("bench = W.Bench() function Update(dt) for i = 1, 200 do W.Made = W.Add(i, bench.Legs) end end");
         Action<float> update = _lua.Globals.Get<Action<float>>("Update")!;
         update(0.1f);
 

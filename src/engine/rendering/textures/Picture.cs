@@ -9,8 +9,11 @@ public interface IPictureCodec
     byte[] EncodePng(Picture picture);
 }
 
-/// <summary>Plain pixels that belong to no thread: RGBA bytes with straight alpha, the bottom row first.</summary>
-public sealed record Picture(int Width, int Height, byte[] Pixels, bool IsOpaque)
+/// <summary>
+/// Plain pixels that belong to no thread: RGBA bytes with straight alpha, the bottom row first. A texture made of it takes
+/// over its pixels, and frees them when they are <see cref="NativePixels"/>.
+/// </summary>
+public sealed record Picture(int Width, int Height, Memory<byte> Pixels, bool IsOpaque)
 {
     /// <summary>Installed once by the backend.</summary>
     public static IPictureCodec Codec

@@ -5,11 +5,14 @@ namespace Footlight.Engine.Rendering;
 
 public sealed partial class Texture2D : IAsset<Texture2D>
 {
+    /// <summary>A picture of the content, for drawing only: its pixels go once the device has them.</summary>
     public static Texture2D Load(AssetLibrary library, string name)
     {
         try
         {
-            return new Texture2D(Picture.Decode(library.ReadBytes(name))) { Name = Path.GetFileNameWithoutExtension(name) };
+            var texture = new Texture2D(Picture.Decode(library.ReadBytes(name))) { Name = Path.GetFileNameWithoutExtension(name) };
+            texture.MakeUnreadable();
+            return texture;
         }
         catch (InvalidDataException error)
         {

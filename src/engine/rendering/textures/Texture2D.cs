@@ -18,7 +18,7 @@ public enum TextureFormat
 /// </summary>
 public sealed partial class Texture2D : Texture
 {
-    private byte[] _bytes;
+    private Memory<byte> _bytes;
     private PixelRect _changed;
 
     public Texture2D(int width, int height, TextureFormat format = TextureFormat.Rgba32, bool mipmaps = false)
@@ -56,7 +56,7 @@ public sealed partial class Texture2D : Texture
     public override long Memory => (long)Width * Height * BytesPerPixel * (HasMipmaps ? 4 : 3) / 3;
 
     /// <summary>The pixels themselves. Whoever writes to them calls <see cref="MarkChanged"/>.</summary>
-    public Span<byte> Bytes => IsReadable ? _bytes : throw new InvalidOperationException($"Texture '{Name}' is not readable.");
+    public Span<byte> Bytes => IsReadable ? _bytes.Span : throw new InvalidOperationException($"Texture '{Name}' is not readable.");
 
     private Span<Color32> Colors => MemoryMarshal.Cast<byte, Color32>(Bytes);
 
@@ -120,18 +120,25 @@ public sealed partial class Texture2D : Texture
     {
         IsReadable = false;
         if (_changed.IsEmpty)
-            _bytes = [];
+            DropPixels();
     }
 
-    /// <summary>For the device: all the pixels, and the rectangle that changed since it last asked, or its lowest rows.</summary>
+    /// <summary>
+    /// For the device: all the pixels, and the rectangle that changed since it last asked, or its lowest rows.
+    /// The pixels stay valid until <see cref="ChangesSent"/>.
+    /// </summary>
     public ReadOnlySpan<byte> TakeChanges(out PixelRect changed, int mostRows = int.MaxValue)
     {
-        byte[] bytes = _bytes;
         changed = _changed with { Height = Math.Min(_changed.Height, mostRows) };
         _changed = changed == _changed ? default : _changed with { Y = changed.Top, Height = _changed.Height - mostRows };
+        return _bytes.Span;
+    }
+
+    /// <summary>For the device, once it holds what it took: an unreadable texture gives up the pixels that it has sent.</summary>
+    public void ChangesSent()
+    {
         if (!IsReadable && _changed.IsEmpty)
-            _bytes = [];
-        return bytes;
+            DropPixels();
     }
 
     protected override void Release()
@@ -139,6 +146,12 @@ public sealed partial class Texture2D : Texture
         base.Release();
         _changed = default;
         MakeUnreadable();
+    }
+
+    private void DropPixels()
+    {
+        NativePixels.Free(_bytes);
+        _bytes = default;
     }
 
     private Color32 Read(int index) => Format switch

@@ -44,6 +44,7 @@ internal sealed class TextureRegistry : FrameSystem
     protected internal override void EndFrame()
     {
         _frame++;
+        NativePixels.FreeAbandoned();
         while (_pool.Count > 0 && _frame - _pool[0].ReturnedAt > IdleFramesBeforeFreeing)
         {
             _pool[0].Texture.DestroyNow();

@@ -56,6 +56,37 @@ internal static class CallCompiler
         return (arguments, receiver) => compiled(arguments.State, arguments.First, receiver);
     }
 
+    /// <summary>Generates the read of a field, which pushes its value as <see cref="TryCompile"/> pushes a result.</summary>
+    public static CompiledCall CompileRead(FieldInfo field)
+    {
+        Type[] parameters = [typeof(LuaState), typeof(object)];
+        var stub = new DynamicMethod(field.Name, typeof(void), parameters, typeof(CallCompiler), true);
+        ILGenerator code = stub.GetILGenerator();
+        code.Emit(OpCodes.Ldarg_0);
+        if (field.IsStatic)
+        {
+            code.Emit(OpCodes.Ldsfld, field);
+        }
+        else
+        {
+            Type owner = field.DeclaringType!;
+            code.Emit(OpCodes.Ldarg_1);
+            code.Emit(owner.IsValueType ? OpCodes.Unbox : OpCodes.Castclass, owner);
+            code.Emit(OpCodes.Ldfld, field);
+        }
+
+        MethodInfo push = typeof(LuaState).GetMethod(nameof(LuaState.Push), BindingFlags.Instance | BindingFlags.NonPublic)!;
+        code.Emit(OpCodes.Call, push.MakeGenericMethod(field.FieldType));
+        code.Emit(OpCodes.Ret);
+
+        var read = stub.CreateDelegate<Action<LuaState, object?>>();
+        return (arguments, receiver) =>
+        {
+            read(arguments.State, receiver);
+            return 1;
+        };
+    }
+
     /// <summary>Loads the state and the stack index of an argument.</summary>
     private static void EmitStackIndex(ILGenerator code, int position)
     {

@@ -116,9 +116,11 @@ internal sealed class HostView(LuaState state)
 
     private object?[] Field(FieldInfo field)
     {
+        // Compiled, since reflection would box every number that a script reads each frame.
+        CompiledCall read = CallCompiler.CompileRead(field);
         return Variable(Get, field.IsInitOnly || field.IsLiteral ? null : Set);
 
-        int Get(Arguments arguments) => arguments.Return(field.GetValue(OwnerIn(arguments, field.IsStatic)));
+        int Get(Arguments arguments) => read(arguments, OwnerIn(arguments, field.IsStatic));
 
         int Set(Arguments arguments)
         {
