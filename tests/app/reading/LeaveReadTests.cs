@@ -1,5 +1,6 @@
 using System.Reflection;
 using Footlight.Engine.Animation;
+using Footlight.Engine.Input;
 using Footlight.Engine.Rendering;
 using Footlight.Engine.Scene;
 using Footlight.Foundation;
@@ -47,6 +48,25 @@ public sealed class LeaveReadTests : IDisposable
         _read.Begin();
         Assert.Equal(Cue.Line, _read.Await());
         Assert.Equal(1, _read.Panel.dialogInfo!.paragraph_id);
+    }
+
+    [Fact]
+    public void Escape_asks_before_leaving_a_second_escape_stays_and_the_confirm_leaves()
+    {
+        _read.Begin();
+        _read.Await();
+
+        _read.Press(Key.Escape);
+        _read.StepUntil(CommonTools.IsShowCommonMsgBox);
+        _read.StepSeconds(0.5f);
+        _read.Press(Key.Escape);
+        _read.StepSeconds(0.5f);
+        Assert.False(CommonTools.IsShowCommonMsgBox());
+        Assert.True(ReadLoop.IsOpen("UI/Read"));
+
+        _read.Press(Key.Escape);
+        _read.ConfirmMessageBox("lag_exit_read");
+        _read.AwaitMainScreen();
     }
 
     private void ToChoice()
