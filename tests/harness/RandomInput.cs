@@ -1,4 +1,5 @@
 using System.Numerics;
+using Footlight.Engine;
 using Footlight.Engine.Input;
 using Footlight.Engine.Rendering;
 using Footlight.Engine.Scene;
@@ -11,6 +12,7 @@ namespace Footlight.Testing;
 /// with and without Control, typing, wheel turns, new window shapes and waits. The same seed gives the same inputs.
 /// </summary>
 /// <remarks>
+/// F12 is left out: it opens the testers' panel, whose buttons delete the reader and quit by design.
 /// An error that is logged, or an exception that reaches the driver, is kept as a <see cref="Fault"/> with the inputs that
 /// led to it, and the run goes on, so that a long run counts them all.
 /// </remarks>
@@ -27,7 +29,7 @@ public sealed class RandomInput(AppLoop app, int seed)
     private static readonly Key[] Keys =
     [
         Key.Escape, Key.Space, Key.Enter, Key.Backspace, Key.Delete, Key.Tab, Key.Up, Key.Down, Key.Left, Key.Right,
-        Key.Home, Key.End, Key.PageUp, Key.PageDown, Key.A, Key.Z, Key.Digit1, Key.F12,
+        Key.Home, Key.End, Key.PageUp, Key.PageDown, Key.A, Key.Z, Key.Digit1, Key.F1,
     ];
 
     private static readonly Key[] Shortcuts = [Key.A, Key.C, Key.V, Key.X, Key.Z, Key.Y, Key.F, Key.D, Key.Slash, Key.Home, Key.End];
@@ -56,7 +58,7 @@ public sealed class RandomInput(AppLoop app, int seed)
             try
             {
                 Next();
-                app.Step(_random.Next(0, 12));
+                app.Step(_random.Next(0, 8));
             }
             catch (Exception exception)
             {
@@ -65,6 +67,11 @@ public sealed class RandomInput(AppLoop app, int seed)
 
             if (app.ErrorCount > 0)
                 Faults.Add(new Fault(Seed, Count, [.. _recent], app.TakeErrors()));
+            if (App.QuitRequested)
+            {
+                Faults.Add(new Fault(Seed, Count, [.. _recent], ["The app asked to quit."]));
+                return;
+            }
             if (Count % 200 == 0)
                 app.TrimLog();
         }
@@ -119,7 +126,7 @@ public sealed class RandomInput(AppLoop app, int seed)
                 app.Resize(width, height);
                 break;
             default:
-                float seconds = _random.NextSingle() * (_random.Next(4) == 0 ? 12 : 1.5f);
+                float seconds = _random.NextSingle() * (_random.Next(10) == 0 ? 8 : 1.5f);
                 Remember($"wait {seconds:0.00} s");
                 app.StepSeconds(seconds);
                 break;

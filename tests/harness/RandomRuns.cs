@@ -1,5 +1,6 @@
 using Footlight.Editor;
 using Footlight.Engine.Input;
+using Footlight.Engine.Rendering;
 using Footlight.Engine.Scene;
 using Footlight.Engine.Text;
 using Footlight.Engine.UI;
@@ -36,7 +37,9 @@ public static class RandomRuns
         long[] sets = ReadLoop.Sets();
         for (int round = 0; input.Count < inputs; round++)
         {
-            read.Begin(sets[round % sets.Length]);
+            long set = sets[round % sets.Length];
+            if (!Check(input, read, () => read.Begin(set), $"beginning set {set}"))
+                break;
             input.Run(Math.Min(Round, inputs - input.Count));
             if (!Check(input, read, () => { read.GoBackToMainScreen(); read.Rows.Clear(); }, "going back to the main screen"))
                 break;
@@ -80,7 +83,8 @@ public static class RandomRuns
         }
         catch (Exception exception)
         {
-            input.Faults.Add(new RandomInput.Fault(input.Seed, input.Count, [what], [exception.ToString()]));
+            input.Faults.Add(new RandomInput.Fault(
+                input.Seed, input.Count, [$"{what}, in a screen of {Screen.Width}x{Screen.Height}"], [exception.ToString()]));
             held = false;
         }
 
