@@ -1,8 +1,4 @@
-using System.Reflection;
-using Footlight.Engine.Animation;
 using Footlight.Engine.Input;
-using Footlight.Engine.Rendering;
-using Footlight.Engine.Scene;
 using Footlight.Foundation;
 using Footlight.Testing;
 
@@ -32,13 +28,13 @@ public sealed class LeaveReadTests : IDisposable
         _read.Begin();
         moments[^1]();
         _read.Leave();
-        Footprint before = Measure();
+        Footprint before = Footprint.Measure();
         foreach (Action moment in moments)
         {
             _read.Begin();
             moment();
             _read.Leave();
-            Footprint after = Measure();
+            Footprint after = Footprint.Measure();
 
             // The texture cache may have let go of pictures meanwhile, but nothing more may be held.
             Assert.Equal(before with { TextureBytes = 0 }, after with { TextureBytes = 0 });
@@ -76,17 +72,4 @@ public sealed class LeaveReadTests : IDisposable
             _read.Tap("Frame/Panel/Confirm");
         }
     }
-
-    private static Footprint Measure()
-    {
-        int objects = Scenes.Roots.Sum(root => Count(root));
-        var handlers = (Dictionary<int, Action<object?>>)typeof(EventMgr)
-            .GetField("eventDic", BindingFlags.NonPublic | BindingFlags.Instance)!.GetValue(EventMgr.Ins)!;
-        return new Footprint(objects, Tween.AliveCount, Texture.TotalMemory,
-            handlers.Values.Sum(handler => handler.GetInvocationList().Length));
-
-        static int Count(Transform node) => 1 + Enumerable.Range(0, node.ChildCount).Sum(i => Count(node.GetChild(i)));
-    }
-
-    private readonly record struct Footprint(int SceneObjects, int Tweens, long TextureBytes, int EventHandlers);
 }

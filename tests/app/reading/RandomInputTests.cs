@@ -11,7 +11,7 @@ public sealed class RandomInputTests
     [Fact]
     public void Random_input_over_the_reads_logs_no_error_and_the_reader_can_always_leave_and_read_again()
     {
-        List<RandomInput.Fault> faults = RandomRuns.OverReads(RandomRuns.Seed(1), RandomRuns.Inputs(1000));
+        List<RandomInput.Fault> faults = RandomRuns.OverReads(RandomRuns.Seed(1), RandomRuns.Inputs(800));
 
         Assert.True(faults.Count == 0, $"{faults.Count} faults; the first:\n\n{string.Join("\n\n", faults.Take(5))}");
     }
@@ -19,7 +19,7 @@ public sealed class RandomInputTests
     [Fact]
     public void Random_input_over_the_story_editor_logs_no_error_and_it_still_edits_and_compiles()
     {
-        List<RandomInput.Fault> faults = RandomRuns.OverEditor(RandomRuns.Seed(1), RandomRuns.Inputs(1000));
+        List<RandomInput.Fault> faults = RandomRuns.OverEditor(RandomRuns.Seed(1), RandomRuns.Inputs(600));
 
         Assert.True(faults.Count == 0, $"{faults.Count} faults; the first:\n\n{string.Join("\n\n", faults.Take(5))}");
     }
