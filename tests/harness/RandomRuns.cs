@@ -5,7 +5,6 @@ using Footlight.Engine.Scene;
 using Footlight.Engine.Text;
 using Footlight.Engine.UI;
 using Footlight.Foundation;
-using Footlight.Stage;
 
 namespace Footlight.Testing;
 
