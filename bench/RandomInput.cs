@@ -7,7 +7,7 @@ namespace Footlight.Bench;
 internal sealed class RandomInputOverReads : Benchmark
 {
     public override IEnumerable<Figure> Run() =>
-        RandomInputRun.Measure("reads", inputs => RandomRuns.OverReads(RandomRuns.Seed(1), inputs), RandomRuns.Inputs(70_000));
+        RandomInputRun.Measure("the reads", inputs => RandomRuns.OverReads(RandomRuns.Seed(1), inputs), RandomRuns.Inputs(70_000));
 }
 
 /// <summary>Seeded random input over the story editor, with checks that it still edits and compiles.</summary>
