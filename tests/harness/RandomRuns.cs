@@ -1,4 +1,5 @@
 using Footlight.Editor;
+using Footlight.Engine;
 using Footlight.Engine.Input;
 using Footlight.Engine.Rendering;
 using Footlight.Engine.Scene;
@@ -34,7 +35,7 @@ public static class RandomRuns
         using var read = new ReadLoop();
         var input = new RandomInput(read, seed);
         long[] sets = ReadLoop.Sets();
-        for (int round = 0; input.Count < inputs; round++)
+        for (int round = 0; input.Count < inputs && !App.QuitRequested; round++)
         {
             long set = sets[round % sets.Length];
             if (!Check(input, read, () => read.Begin(set), $"beginning set {set}"))
@@ -54,13 +55,16 @@ public static class RandomRuns
         using var editor = new AppLoop(settings => settings with { StoryEditor = true });
         editor.StepUntil(() => Editor() is { IsVisible: true });
         var input = new RandomInput(editor, seed);
-        while (input.Count < inputs)
+        while (input.Count < inputs && !App.QuitRequested)
         {
             for (int i = 0; i < Round && input.Count < inputs; i += 50)
             {
                 input.Run(Math.Min(50, inputs - input.Count));
                 if (Scenes.FindAll<TextShowArea>() is [{ Text.Length: > LongestScript }])
+                {
                     editor.Press(Key.A, Key.LeftControl);
+                    editor.Press(Key.Backspace);
+                }
             }
 
             if (!Check(input, editor, () => EditsAndCompiles(editor), "typing and compiling"))
