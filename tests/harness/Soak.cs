@@ -10,8 +10,14 @@ namespace Footlight.Testing;
 /// </summary>
 public static class Soak
 {
-    /// <summary>The reads that warm the caches before the first measure: both to their end, down other branches.</summary>
+    /// <summary>
+    /// The reads that warm the caches before the first measure: one to its end, and one down another branch that is left
+    /// by its back button, so that the windows of both ways out have been made.
+    /// </summary>
     public const int Warming = 2;
+
+    /// <summary>Where the second warming read is left, when the reads are not held short: deep into the set.</summary>
+    private const int WarmingCut = 60;
 
     /// <summary>
     /// How much more managed memory, beside the textures, the last measure may find: buffers and pools that grow to a
@@ -30,7 +36,7 @@ public static class Soak
 
     /// <summary>Reads <paramref name="reads"/> times, and measures after the second read and after the last.</summary>
     /// <param name="furthest">
-    /// When set, no read goes further than this many answers, the two warming reads included, which then stop there.
+    /// When set, no read goes further than this many answers, and the two warming reads stop there.
     /// </param>
     /// <param name="measured">Given a measure after each read from the second on, when set; that slows the run.</param>
     public static (Held AfterWarming, Held AfterAll) Run(
@@ -44,10 +50,11 @@ public static class Soak
         for (int i = 0; i < reads; i++)
         {
             read.Begin(sets[i % sets.Length]);
-            int? cutAfter = i < Warming ? furthest
+            int? cutAfter = i == 0 ? furthest
+                : i == 1 ? furthest ?? WarmingCut
                 : furthest is { } most ? random.Next(0, most + 1)
                 : random.Next(4) == 0 ? null : random.Next(0, 60);
-            ReadOnce(read, random, i % 2, cutAfter);
+            ReadOnce(read, random, i < Warming ? i : null, cutAfter);
             read.Rows.Clear();
             read.TrimLog();
             if (i == Warming - 1)
@@ -60,10 +67,10 @@ public static class Soak
     }
 
     /// <summary>
-    /// Turns lines and answers what the read asks, by the option <paramref name="option"/> or one at random, to the end;
+    /// Turns lines and answers what the read asks, by the option <paramref name="option"/> or else one at random, to the end;
     /// or, after <paramref name="cutAfter"/> answers, leaves by the back button part way into what comes next.
     /// </summary>
-    private static void ReadOnce(ReadLoop read, Random random, int option, int? cutAfter)
+    private static void ReadOnce(ReadLoop read, Random random, int? option, int? cutAfter)
     {
         for (int answers = 0; ; answers++)
         {
@@ -84,7 +91,7 @@ public static class Soak
                     read.Tap("Frame/Panel/Confirm");
                     break;
                 case Cue.Choice:
-                    read.Pick(cutAfter is null ? option : random.Next(2));
+                    read.Pick(option ?? random.Next(2));
                     break;
                 case Cue.End:
                     read.Tap("Frame/Buttons/Lobby");
