@@ -7,14 +7,16 @@ namespace Footlight.Bench;
 internal sealed class RandomInputOverReads : Benchmark
 {
     public override IEnumerable<Figure> Run() =>
-        RandomInputRun.Measure("the reads", inputs => RandomRuns.OverReads(RandomRuns.Seed(1), inputs), RandomRuns.Inputs(70_000));
+        RandomInputRun.Measure(
+            "the reads", inputs => RandomRuns.OverReads(RandomRuns.Seed(1), inputs), RandomRuns.Inputs(70_000));
 }
 
 /// <summary>Seeded random input over the story editor, with checks that it still edits and compiles.</summary>
 internal sealed class RandomInputOverEditor : Benchmark
 {
     public override IEnumerable<Figure> Run() =>
-        RandomInputRun.Measure("the editor", inputs => RandomRuns.OverEditor(RandomRuns.Seed(1), inputs), RandomRuns.Inputs(30_000));
+        RandomInputRun.Measure(
+            "the editor", inputs => RandomRuns.OverEditor(RandomRuns.Seed(1), inputs), RandomRuns.Inputs(30_000));
 }
 
 internal static class RandomInputRun

@@ -32,7 +32,8 @@ public sealed class RandomInput(AppLoop app, int seed)
         Key.Home, Key.End, Key.PageUp, Key.PageDown, Key.A, Key.Z, Key.Digit1, Key.F1,
     ];
 
-    private static readonly Key[] Shortcuts = [Key.A, Key.C, Key.V, Key.X, Key.Z, Key.Y, Key.F, Key.D, Key.Slash, Key.Home, Key.End];
+    private static readonly Key[] Shortcuts =
+        [Key.A, Key.C, Key.V, Key.X, Key.Z, Key.Y, Key.F, Key.D, Key.Slash, Key.Home, Key.End];
 
     private static readonly string[] Texts =
     [
@@ -141,7 +142,7 @@ public sealed class RandomInput(AppLoop app, int seed)
 
     private Vector2 Anywhere() => new(_random.NextSingle() * Screen.Width, _random.NextSingle() * Screen.Height);
 
-    /// <summary>A point in something on the screen that takes a press: a widget of a canvas, or a collider of the stage.</summary>
+    /// <summary>A point in something on the screen that takes a press: a canvas's widget, or a collider of the stage.</summary>
     private Vector2? Target()
     {
         Canvas.UpdateAll();
@@ -160,13 +161,15 @@ public sealed class RandomInput(AppLoop app, int seed)
         foreach (Collider collider in Scenes.FindAll<Collider>())
         {
             if (collider.IsActiveAndEnabled
-                && Camera.All.FirstOrDefault(each => each.Target is null && each.SeesLayer(collider.SceneObject.Layer)) is { } camera)
+                && Camera.All.FirstOrDefault(each => each.Target is null && each.SeesLayer(collider.SceneObject.Layer))
+                    is { } camera)
             {
                 _targets.Add(camera.WorldToScreenPoint(collider.Transform.Position).AsVector4().AsVector2());
             }
         }
 
-        Vector2[] onScreen = [.. _targets.Where(point => point.X >= 0 && point.Y >= 0 && point.X < Screen.Width && point.Y < Screen.Height)];
+        Vector2[] onScreen =
+            [.. _targets.Where(point => point.X >= 0 && point.Y >= 0 && point.X < Screen.Width && point.Y < Screen.Height)];
         return onScreen.Length == 0 ? null : onScreen[_random.Next(onScreen.Length)];
     }
 

@@ -116,7 +116,10 @@ public static class RandomRuns
         editor.StepSeconds(0.5f);
         Framework.Window? window = Editor();
         if (window is not { IsVisible: true } || window.WindowManager?.Current != window)
-            throw new InvalidOperationException($"The editor is not in front but {Editor()?.WindowManager?.Current?.Name ?? "nothing"}.");
+        {
+            string front = Editor()?.WindowManager?.Current?.Name ?? "nothing";
+            throw new InvalidOperationException($"The editor is not in front but {front}.");
+        }
 
         TextShowArea view = Scenes.FindAll<TextShowArea>().Single();
         editor.Tap(view.SceneObject);

@@ -182,7 +182,8 @@ public sealed class ReadLoop : AppLoop
 
         if (!IsAtMainScreen())
         {
-            string open = string.Join(", ", Scenes.FindAll<Framework.Window>().Where(window => window.IsVisible).Select(window => window.Name));
+            string open = string.Join(
+                ", ", Scenes.FindAll<Framework.Window>().Where(window => window.IsVisible).Select(window => window.Name));
             throw new InvalidOperationException($"Going back ends at {open}, not at the main screen.");
         }
     }

@@ -101,7 +101,7 @@ public static class Soak
         }
     }
 
-    /// <summary>What the app holds at the main screen: its footprint, and managed and Lua memory after full collections.</summary>
+    /// <summary>What the app holds at the main screen: its footprint, and managed and Lua memory after full collection.</summary>
     public readonly record struct Held(Footprint Footprint, long ManagedBytes, int LuaKiB)
     {
         /// <summary>

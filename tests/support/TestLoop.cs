@@ -51,7 +51,7 @@ public class TestLoop : IDisposable
     /// <summary>How many errors have been logged and not taken.</summary>
     public int ErrorCount => Volatile.Read(ref _errorCount);
 
-    /// <summary>Keeps the errors and the last <paramref name="kept"/> entries only, so that a long run holds no more than it needs.</summary>
+    /// <summary>Keeps the errors and the last <paramref name="kept"/> entries, so that a long run holds only what it needs.</summary>
     public void TrimLog(int kept = 50)
     {
         lock (_log)
