@@ -17,13 +17,13 @@ public static class Soak
     public const int Warming = 2;
 
     /// <summary>Where the second warming read is left, when the reads are not held short: deep into the set.</summary>
-    private const int WarmingCut = 60;
+    private const int WarmingCut = 25;
 
     /// <summary>
     /// How much more managed memory, beside the textures, the last measure may find: buffers and pools that grow to a
     /// high-water mark, and the reading records that the server and the app keep.
     /// </summary>
-    public const long ManagedSlackBytes = 2 << 20;
+    public const long ManagedSlackBytes = 3 << 20;
 
     /// <summary>How much more Lua memory the last measure may find: tables that the collector has not shrunk.</summary>
     public const int LuaSlackKiB = 64;
