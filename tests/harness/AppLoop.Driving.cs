@@ -79,4 +79,42 @@ public partial class AppLoop
         Inputs.Feed.Click(screenPoint);
         StepUntil(() => Inputs.Feed.IsEmpty);
     }
+
+    /// <summary>Presses at one point, moves to another over <paramref name="frames"/> frames, and lets go there.</summary>
+    public void Drag(Vector2 from, Vector2 to, int frames = 8, MouseButton button = MouseButton.Left)
+    {
+        Inputs.Feed.MoveMouse(from);
+        Inputs.Feed.Press(button);
+        Step();
+        for (int i = 1; i <= frames; i++)
+        {
+            Inputs.Feed.MoveMouse(Vector2.Lerp(from, to, i / (float)frames));
+            Step();
+        }
+
+        Inputs.Feed.Release(button);
+        StepUntil(() => Inputs.Feed.IsEmpty);
+    }
+
+    /// <summary>Presses and releases a key while the others are held, and steps until a frame has taken it.</summary>
+    public void Press(Key key, params ReadOnlySpan<Key> held)
+    {
+        Inputs.Feed.Stroke(key, held);
+        StepUntil(() => Inputs.Feed.IsEmpty);
+    }
+
+    /// <summary>Turns the wheel over a point: y is notches away from the user.</summary>
+    public void Scroll(Vector2 at, Vector2 notches)
+    {
+        Inputs.Feed.MoveMouse(at);
+        Inputs.Feed.Scroll(notches);
+        StepUntil(() => Inputs.Feed.IsEmpty);
+    }
+
+    /// <summary>Gives the screen a new size, as the window does when the user resizes or turns it.</summary>
+    public void Resize(int width, int height)
+    {
+        Screen.Resize(width, height);
+        Step();
+    }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using Footlight.Engine.Input;
 using Footlight.Engine.Rendering;
 using Footlight.Engine.Scene;
 using Footlight.Foundation;
@@ -60,6 +61,14 @@ public sealed class ReadLoop : AppLoop
 
     public static bool IsOpen(string window) => CommonTools.FindWindow(window) is { IsVisible: true };
 
+    /// <summary>Every set of the sample story's catalogue, in its order.</summary>
+    public static long[] Sets() =>
+        [.. SetsIn(JsonNode.Parse(File.ReadAllText(Path.Combine(Repository.Content, "Story/stories.json")))!)];
+
+    /// <summary>Whether the main screen is in front, with no read behind it.</summary>
+    public static bool IsAtMainScreen() =>
+        GameEntry.Global?.globalWindowManager?.Current?.Name == "UI/MainScreen" && Scenes.FindAll<VReadPanel>() is [];
+
     /// <summary>Has the server send these tables for every set, with the sample's roles, outfits and resources.</summary>
     /// <param name="tables">A JSON object such as <c>{ "paragraph": [...], "dialogue": [...] }</c>. Rows need only what matters.</param>
     public ReadLoop Use(string tables)
@@ -93,7 +102,7 @@ public sealed class ReadLoop : AppLoop
     }
 
     /// <summary>From the main screen to where the set has begun.</summary>
-    public ReadLoop Begin(int set = FirstSet)
+    public ReadLoop Begin(long set = FirstSet)
     {
         StartToMainScreen();
         Tap($"Set {set}");
@@ -156,11 +165,42 @@ public sealed class ReadLoop : AppLoop
         AwaitMainScreen();
     }
 
+    /// <summary>
+    /// Goes back by the same few steps from wherever the reader is, to the main screen: Escape, and the confirm button
+    /// of any question that it raises. Throws when that does not get there.
+    /// </summary>
+    public void GoBackToMainScreen()
+    {
+        for (int step = 0; step < 12 && !IsAtMainScreen(); step++)
+        {
+            if (CommonTools.IsShowCommonMsgBox())
+                Tap(((UICommonMsgBox)CommonTools.FindWindow("UI/Dialog_CommonMsgBox")!).confirmButton.SceneObject);
+            else
+                Press(Key.Escape);
+            StepSeconds(1);
+        }
+
+        if (!IsAtMainScreen())
+        {
+            string open = string.Join(
+                ", ", Scenes.FindAll<Framework.Window>().Where(window => window.IsVisible).Select(window => window.Name));
+            throw new InvalidOperationException($"Going back ends at {open}, not at the main screen.");
+        }
+    }
+
     public void AwaitMainScreen()
     {
         StepUntil(() => IsOpen("UI/MainScreen") && Scenes.FindAll<VReadPanel>() is []);
         StepSeconds(1);
     }
+
+    private static IEnumerable<long> SetsIn(JsonNode node) => node switch
+    {
+        JsonObject entry when entry["set"] is JsonArray sets => sets.Select(set => (long)set!["id"]!),
+        JsonObject entry => entry.SelectMany(pair => pair.Value is null ? [] : SetsIn(pair.Value)),
+        JsonArray list => list.SelectMany(item => item is null ? [] : SetsIn(item)),
+        _ => [],
+    };
 
     private static string SampleTable(string name) => Path.Combine(Repository.Content, $"Story/sets/{FirstSet}/{name}.json");
 

@@ -16,6 +16,7 @@ public class TestLoop : IDisposable
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
 
     private readonly List<LogEntry> _log = [];
+    private int _errorCount;
     private readonly Action<LogEntry> _formerOutput = Log.Output;
 
     public TestLoop()
@@ -44,6 +45,21 @@ public class TestLoop : IDisposable
         {
             lock (_log)
                 return [.. _log];
+        }
+    }
+
+    /// <summary>How many errors have been logged and not taken.</summary>
+    public int ErrorCount => Volatile.Read(ref _errorCount);
+
+    /// <summary>Keeps the errors and the last <paramref name="kept"/> entries, so that a long run holds only what it needs.</summary>
+    public void TrimLog(int kept = 50)
+    {
+        lock (_log)
+        {
+            int old = Math.Max(0, _log.Count - kept);
+            LogEntry[] remaining = [.. _log.Take(old).Where(IsError), .. _log.Skip(old)];
+            _log.Clear();
+            _log.AddRange(remaining);
         }
     }
 
@@ -92,6 +108,7 @@ public class TestLoop : IDisposable
         {
             string[] errors = [.. _log.Where(IsError).Select(entry => entry.ToString())];
             _log.RemoveAll(IsError);
+            _errorCount = 0;
             return errors;
         }
     }
@@ -111,6 +128,10 @@ public class TestLoop : IDisposable
     private void Record(LogEntry entry)
     {
         lock (_log)
+        {
             _log.Add(entry);
+            if (IsError(entry))
+                _errorCount++;
+        }
     }
 }

@@ -137,6 +137,9 @@ public class Window : Behaviour
         IsVisible = _isOnScreen = false;
         _transition = null;
         WindowManager?.Remove(this);
+
+        // The data is often a script's table, which a script that still holds this window would otherwise keep through it.
+        WindowData = null;
     }
 
     private WindowTransition Begin(bool ignoreAnimation, Action? step)

@@ -1,5 +1,6 @@
 using Footlight.Desktop;
 using Footlight.Engine;
+using Footlight.Engine.Input;
 using Footlight.Engine.Scene;
 using Footlight.Engine.Text;
 using Footlight.Testing;
@@ -29,6 +30,11 @@ public sealed class MainScreenTests
 
         app.Shoot().Save("rules");
         Assert.Equal("剧场守则", Assert.Single(Scenes.FindAll<UICommonRule>()).TitleTxt.Text);
+
+        // Escape closes them, as their close button does.
+        app.Press(Key.Escape);
+        app.StepSeconds(0.5f);
+        Assert.False(ReadLoop.IsOpen("UI/Dialog_CommonRule"));
     }
 
     [Fact]

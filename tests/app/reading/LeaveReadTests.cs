@@ -1,7 +1,4 @@
-using System.Reflection;
-using Footlight.Engine.Animation;
-using Footlight.Engine.Rendering;
-using Footlight.Engine.Scene;
+using Footlight.Engine.Input;
 using Footlight.Foundation;
 using Footlight.Testing;
 
@@ -31,13 +28,13 @@ public sealed class LeaveReadTests : IDisposable
         _read.Begin();
         moments[^1]();
         _read.Leave();
-        Footprint before = Measure();
+        Footprint before = Footprint.Measure();
         foreach (Action moment in moments)
         {
             _read.Begin();
             moment();
             _read.Leave();
-            Footprint after = Measure();
+            Footprint after = Footprint.Measure();
 
             // The texture cache may have let go of pictures meanwhile, but nothing more may be held.
             Assert.Equal(before with { TextureBytes = 0 }, after with { TextureBytes = 0 });
@@ -49,6 +46,25 @@ public sealed class LeaveReadTests : IDisposable
         Assert.Equal(1, _read.Panel.dialogInfo!.paragraph_id);
     }
 
+    [Fact]
+    public void Escape_asks_before_leaving_a_second_escape_stays_and_the_confirm_leaves()
+    {
+        _read.Begin();
+        _read.Await();
+
+        _read.Press(Key.Escape);
+        _read.StepUntil(CommonTools.IsShowCommonMsgBox);
+        _read.StepSeconds(0.5f);
+        _read.Press(Key.Escape);
+        _read.StepSeconds(0.5f);
+        Assert.False(CommonTools.IsShowCommonMsgBox());
+        Assert.True(ReadLoop.IsOpen("UI/Read"));
+
+        _read.Press(Key.Escape);
+        _read.ConfirmMessageBox("lag_exit_read");
+        _read.AwaitMainScreen();
+    }
+
     private void ToChoice()
     {
         for (Cue cue = _read.ReadOn(); cue != Cue.Choice; cue = _read.ReadOn())
@@ -56,18 +72,4 @@ public sealed class LeaveReadTests : IDisposable
             _read.Tap("Frame/Panel/Confirm");
         }
     }
-
-    /// <summary>What the world holds: scene objects, tweens, textures and event handlers.</summary>
-    internal static Footprint Measure()
-    {
-        int objects = Scenes.Roots.Sum(root => Count(root));
-        var handlers = (Dictionary<int, Action<object?>>)typeof(EventMgr)
-            .GetField("eventDic", BindingFlags.NonPublic | BindingFlags.Instance)!.GetValue(EventMgr.Ins)!;
-        return new Footprint(objects, Tween.AliveCount, Texture.TotalMemory,
-            handlers.Values.Sum(handler => handler.GetInvocationList().Length));
-
-        static int Count(Transform node) => 1 + Enumerable.Range(0, node.ChildCount).Sum(i => Count(node.GetChild(i)));
-    }
-
-    internal readonly record struct Footprint(int SceneObjects, int Tweens, long TextureBytes, int EventHandlers);
 }

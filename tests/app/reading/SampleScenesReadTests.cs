@@ -106,13 +106,13 @@ public sealed class SampleScenesReadTests : IDisposable
             _read.Leave();
         }
 
-        LeaveReadTests.Footprint before = LeaveReadTests.Measure();
+        Footprint before = Footprint.Measure();
         foreach (Action moment in moments)
         {
             _read.Begin(SecondSet);
             moment();
             _read.Leave();
-            LeaveReadTests.Footprint after = LeaveReadTests.Measure();
+            Footprint after = Footprint.Measure();
             Assert.Equal(before with { TextureBytes = 0 }, after with { TextureBytes = 0 });
             Assert.InRange(after.TextureBytes, 0, before.TextureBytes);
             Assert.Null(CommonTools.FindWindow("Panel_CG"));

@@ -100,6 +100,29 @@ public sealed class TweenTests : IDisposable
     }
 
     [Fact]
+    public void A_finished_or_killed_tween_lets_go_of_its_callbacks_though_it_is_still_held()
+    {
+        // What a script's closure would hold; a script that keeps its tween must not keep this too.
+        (ValueTween<float> finished, WeakReference finishedHeld) = Held(tween => _loop.StepSeconds(0.2f));
+        (ValueTween<float> killed, WeakReference killedHeld) = Held(tween => tween.Kill());
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+
+        Assert.False(finishedHeld.IsAlive);
+        Assert.False(killedHeld.IsAlive);
+        GC.KeepAlive((finished, killed));
+
+        (ValueTween<float>, WeakReference) Held(Action<ValueTween<float>> end)
+        {
+            var owned = new object();
+            var tween = Tween.Between(0, 1, 0.1f, _ => GC.KeepAlive(owned));
+            tween.OnStart(() => GC.KeepAlive(owned)).OnUpdate(() => GC.KeepAlive(owned)).OnComplete(() => GC.KeepAlive(owned));
+            end(tween);
+            return (tween, new WeakReference(owned));
+        }
+    }
+
+    [Fact]
     public void A_path_passes_its_points_and_shakes_and_punches_come_to_rest()
     {
         _box.TweenPath([Vector3.Zero, new(1, 1, 0), new(2, 0, 0)], 1).WithEase(Ease.Linear);

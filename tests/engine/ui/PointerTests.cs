@@ -92,6 +92,36 @@ public sealed class PointerTests : IDisposable
     }
 
     [Fact]
+    public void A_destroyed_control_lets_go_of_its_listeners_though_it_is_still_held()
+    {
+        // A script that holds a control of a closed window must not keep what the control's listeners hold.
+        (Component[] controls, WeakReference[] owned) = Listened();
+        foreach (Component control in controls)
+            control.SceneObject.DestroyNow();
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+
+        Assert.All(owned, reference => Assert.False(reference.IsAlive));
+        GC.KeepAlive(controls);
+
+        (Component[], WeakReference[]) Listened()
+        {
+            object[] held = [new(), new(), new(), new(), new()];
+            Button button = _board.Add<Button>(0, 0, 10, 10);
+            button.Clicked.AddListener(() => GC.KeepAlive(held[0]));
+            Toggle toggle = _board.Add<Toggle>(0, 0, 10, 10);
+            toggle.ValueChanged.AddListener(_ => GC.KeepAlive(held[1]));
+            InputField field = _board.Add<InputField>(0, 0, 10, 10);
+            field.Submitted.AddListener(_ => GC.KeepAlive(held[2]));
+            Slider slider = _board.Add<Slider>(0, 0, 10, 10);
+            slider.ValueChanged.AddListener(_ => GC.KeepAlive(held[3]));
+            ScrollView scroll = _board.Add<ScrollView>(0, 0, 10, 10);
+            scroll.ValueChanged.AddListener(_ => GC.KeepAlive(held[4]));
+            return ([button, toggle, field, slider, scroll], [.. held.Select(each => new WeakReference(each))]);
+        }
+    }
+
+    [Fact]
     public void A_group_keeps_one_toggle_on_until_all_are_turned_off()
     {
         var group = _board.Canvas.SceneObject.AddComponent<ToggleGroup>();

@@ -74,11 +74,16 @@ public sealed partial class VReadPanel
         var transition = new TransitionCallBack { id = backdrop.quorraswitcheffect_id, onEnd = onEnd };
         transition.onWait = () =>
         {
+            // Each runs once. The scripts' closure is let go of here, for whatever keeps the transition keeps it too, and
+            // through it the whole read.
+            Action? done = transition.onWaitDone;
+            (transition.onWait, transition.onWaitDone) = (null, null);
+
             // Even when the read has moved on, the scripts must hear that they can uncover the screen.
             if (serial == _rowSerial)
-                dynamicControl.EnterDynamicScene(row, () => transition.onWaitDone?.Invoke(), null);
+                dynamicControl.EnterDynamicScene(row, () => done?.Invoke(), null);
             else
-                transition.onWaitDone?.Invoke();
+                done?.Invoke();
         };
         EventMgr.Ins.Dispatcher(EventKey.ON_READ_CHANGE_TRANSITION, transition);
     }

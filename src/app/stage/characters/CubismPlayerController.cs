@@ -51,8 +51,15 @@ public sealed class CubismPlayerController : Behaviour
             return;
         }
 
-        delayCallback = _ => complete?.Invoke();
-        GameEntry.Timer.AddDelayCallBack(clip.Length, delayCallback, null);
+        // Forgotten once it has run, since a script's callback kept here would keep its character alive through it.
+        TimerComponent.CallBack? callback = null;
+        delayCallback = callback = _ =>
+        {
+            if (delayCallback == callback)
+                delayCallback = null;
+            complete?.Invoke();
+        };
+        GameEntry.Timer.AddDelayCallBack(clip.Length, callback, null);
     }
 
     public bool IsHaveMotion(string? motion) => FindMotion(motion) != null;
@@ -136,6 +143,7 @@ public sealed class CubismPlayerController : Behaviour
         audioSource.OrNull()?.Clip = null;
         if (delayCallback != null)
             GameEntry.Timer.OrNull()?.RemoveDelayCallBack(delayCallback);
+        delayCallback = null;
     }
 
     private PuppetMotion? FindMotion(string? name)

@@ -171,6 +171,10 @@ public abstract partial class Tween
 
         _killed = true;
         OnKilled();
+
+        // A dead tween calls nothing again. A script that keeps it would otherwise keep its own closures through it, in a
+        // cycle that neither collector can see.
+        (_onStart, _onUpdate, _onComplete, _onRewind) = (null, null, null, null);
     }
 
     internal void Advance(float seconds)

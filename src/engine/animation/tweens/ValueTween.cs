@@ -31,9 +31,9 @@ public sealed class ValueTween<T> : ValueTween
         EndValue = end;
     }
 
-    public Func<T> Getter { get; }
+    public Func<T> Getter { get; private set; }
 
-    public Action<T> Setter { get; }
+    public Action<T> Setter { get; private set; }
 
     public T StartValue { get; set; }
 
@@ -99,7 +99,11 @@ public sealed class ValueTween<T> : ValueTween
         _plugin.EvaluateAndApply(this, Setter, progress * duration, StartValue, ChangeValue, duration);
     }
 
-    private protected override void OnKilled() => _plugin.Reset(this);
+    private protected override void OnKilled()
+    {
+        _plugin.Reset(this);
+        (Getter, Setter) = (static () => default, static _ => { });
+    }
 
     // Scripts hand over their numbers as doubles or longs.
     private static T AsValue(object value) => (T)Convert.ChangeType(value, typeof(T), CultureInfo.InvariantCulture);

@@ -12,4 +12,7 @@ public class Button : Selectable, IPointerClickHandler
         if (Accepts(pointer))
             Clicked.Invoke();
     }
+
+    // A listener kept past the end would keep whatever it holds, a script's objects included, for as long as this does.
+    protected override void OnDestroy() => Clicked.RemoveAllListeners();
 }

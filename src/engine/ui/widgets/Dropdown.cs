@@ -103,6 +103,8 @@ public sealed class Dropdown : Selectable, IPointerClickHandler
             Close();
     }
 
+    protected override void OnDestroy() => ValueChanged.RemoveAllListeners();
+
     private Toggle MakeItem(Toggle template, int index)
     {
         SceneObject copy = template.SceneObject.Copy(template.Transform.Parent);

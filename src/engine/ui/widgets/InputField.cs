@@ -104,6 +104,13 @@ public sealed partial class InputField : Selectable, IDragHandler
         EndEditing();
     }
 
+    protected override void OnDestroy()
+    {
+        ValueChanged.RemoveAllListeners();
+        Submitted.RemoveAllListeners();
+        EditEnded.RemoveAllListeners();
+    }
+
     protected override void OnUpdate()
     {
         while (IsFocused && IsInteractable && Inputs.TryTakeKeyEvent(out KeyEvent key))

@@ -75,6 +75,8 @@ public sealed partial class ScrollView : IBeginDragHandler, IDragHandler, IEndDr
         StopMovement();
     }
 
+    protected override void OnDestroy() => ValueChanged.RemoveAllListeners();
+
     /// <summary>How far past its ends the content would be after a shift.</summary>
     private Vector2 ExcessAfter(Vector2 shift)
     {

@@ -56,6 +56,8 @@ public sealed class Toggle : Selectable, IPointerClickHandler
         Group?.Remove(this);
     }
 
+    protected override void OnDestroy() => ValueChanged.RemoveAllListeners();
+
     private void FadeCheckmark(float step) =>
         Checkmark?.Tint = Color.White.WithAlpha(Maths.MoveTowards(Checkmark.Tint.A, IsOn ? 1 : 0, step));
 

@@ -41,6 +41,8 @@ public abstract class TrackControl : Selectable, IDragHandler
         ShowValue();
     }
 
+    protected override void OnDestroy() => ValueChanged.RemoveAllListeners();
+
     private protected abstract void ShowValue();
 
     /// <summary>How far along the track of <paramref name="part"/> the pointer is: 0 at its start, 1 at its end.</summary>
