@@ -124,6 +124,23 @@ public sealed class ReadLoop : AppLoop
         return Waiting;
     }
 
+    /// <summary>
+    /// Like <see cref="Await"/>, but gives <see cref="Cue.None"/> when for <paramref name="seconds"/> the read waits for none
+    /// of the cues: in a scene that wants taps or drags on what it shows, or a phone that wants its own buttons.
+    /// </summary>
+    public Cue TryAwait(float seconds)
+    {
+        for (float waited = 0; Waiting == Cue.None; waited += FrameSeconds)
+        {
+            if (waited > seconds)
+                return Cue.None;
+            Step();
+        }
+
+        StepSeconds(PauseSeconds);
+        return Waiting;
+    }
+
     public void TapStage() => Tap(Screen.Size * new Vector2(0.5f, 0.85f));
 
     /// <summary>Lets the line be typed, and taps it away.</summary>

@@ -25,6 +25,12 @@ public static class Soak
     /// </summary>
     public const long ManagedSlackBytes = 3 << 20;
 
+    /// <summary>
+    /// How long a read may wait for none of the cues before it is left by the keys: the scenes of the later sets want taps
+    /// on what they show, which the soak does not aim.
+    /// </summary>
+    private const float StallSeconds = 20;
+
     /// <summary>How much more Lua memory the last measure may find: tables that the collector has not shrunk.</summary>
     public const int LuaSlackKiB = 64;
 
@@ -34,7 +40,10 @@ public static class Soak
     public static int Reads(int fallback) =>
         int.TryParse(Environment.GetEnvironmentVariable("FOOTLIGHT_SOAK_RUNS"), out int reads) ? reads : fallback;
 
-    /// <summary>Reads <paramref name="reads"/> times, and measures after the second read and after the last.</summary>
+    /// <summary>
+    /// Reads <paramref name="reads"/> times, and measures once the warming reads and every set have been read, and after
+    /// the last read.
+    /// </summary>
     /// <param name="furthest">
     /// When set, no read goes further than this many answers, and the two warming reads stop there.
     /// </param>
@@ -46,6 +55,9 @@ public static class Soak
         using var read = new ReadLoop();
         var random = new Random(seed);
         long[] sets = ReadLoop.Sets();
+        // Each set fills the caches with its own pictures and puppets the first time it is read.
+        int warming = Math.Max(Warming, sets.Length);
+        ArgumentOutOfRangeException.ThrowIfLessThan(reads, warming);
         Held afterWarming = default;
         for (int i = 0; i < reads; i++)
         {
@@ -57,9 +69,9 @@ public static class Soak
             ReadOnce(read, random, i < Warming ? i : null, cutAfter);
             read.Rows.Clear();
             read.TrimLog();
-            if (i == Warming - 1)
+            if (i == warming - 1)
                 afterWarming = Held.Measure(read);
-            else if (i >= Warming && measured != null)
+            else if (i >= warming && measured != null)
                 measured(i + 1, Held.Measure(read));
         }
 
@@ -68,13 +80,20 @@ public static class Soak
 
     /// <summary>
     /// Turns lines and answers what the read asks, by the option <paramref name="option"/> or else one at random, to the end;
-    /// or, after <paramref name="cutAfter"/> answers, leaves by the back button part way into what comes next.
+    /// or, after <paramref name="cutAfter"/> answers, leaves by the back button part way into what comes next; or, in a
+    /// scene that waits for more than a tap, leaves by the keys.
     /// </summary>
     private static void ReadOnce(ReadLoop read, Random random, int? option, int? cutAfter)
     {
         for (int answers = 0; ; answers++)
         {
-            Cue cue = read.Await();
+            Cue cue = read.TryAwait(StallSeconds);
+            if (cue == Cue.None)
+            {
+                read.GoBackToMainScreen();
+                return;
+            }
+
             if (answers == cutAfter && cue != Cue.End)
             {
                 read.StepSeconds(random.NextSingle());
@@ -104,12 +123,6 @@ public static class Soak
     /// <summary>What the app holds at the main screen: its footprint, and managed and Lua memory after full collection.</summary>
     public readonly record struct Held(Footprint Footprint, long ManagedBytes, int LuaKiB)
     {
-        /// <summary>
-        /// Managed memory less the textures' pixels, which live on the managed heap too and which the texture cache keeps
-        /// or lets go of within its own bound.
-        /// </summary>
-        public long ManagedBesideTextures => ManagedBytes - Footprint.TextureBytes;
-
         /// <remarks>
         /// What is kept only to be used again is let go first: closed windows in their pool, and the textures that nobody
         /// shows. Both caches have bounds of their own, which the soak does not test.
