@@ -44,6 +44,31 @@ public sealed class StoryEditorScreenTests
     }
 
     [Fact]
+    public void The_script_written_with_each_sample_set_compiles_against_the_names_the_editor_fills_for_it()
+    {
+        using var app = new AppLoop(settings => settings with { StoryEditor = true });
+        app.StepUntil(() => Scenes.FindAll<TextEditArea>() is [{ Text.Length: > 0 }], what: "the first set's script");
+        TextEditArea edit = Scenes.FindAll<TextEditArea>()[0];
+        Label status = Scenes.FindAll<Label>().Single(label => label.SceneObject.Name == "Status");
+        string[] sets = [.. Scenes.FindAll<Label>().Where(label => label.SceneObject.Name == "Id").Select(label => label.Text)];
+        Assert.Equal(["1010101", "1010102", "1010103"], sets.Order());
+
+        foreach (string set in sets)
+        {
+            string script = File.ReadAllText(Path.Combine(Repository.Content, "Story", "sets", set, "chapter.story"));
+            // Past the guard that holds a button for a moment after a click.
+            app.StepSeconds(0.5f);
+            app.Tap(Scenes.FindAll<Label>().Single(label => label.Text == set && label.SceneObject.Name == "Id").SceneObject);
+            app.StepUntil(() => edit.Text == script, what: $"the script of set {set}");
+            app.Tap("Toolbar/Compile");
+            app.StepUntil(() => status.Text != "Compiling…", what: $"the compile of set {set}");
+            Assert.StartsWith("Compile finished", status.Text);
+            Assert.Contains($"\"chapter_id\": {set}", File.ReadAllText(app.Data[$"StoryEditor/Chapter_10101/Set_{set}.json"]));
+        }
+        Assert.Empty(app.TakeErrors());
+    }
+
+    [Fact]
     public void The_find_panel_opens_above_the_text_which_moves_down_below_it()
     {
         using var app = new AppLoop(settings => settings with { StoryEditor = true });
