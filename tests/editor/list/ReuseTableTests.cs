@@ -28,6 +28,14 @@ public sealed class ReuseTableTests : IDisposable
         Assert.Equal([7, 8, 9], _filled);
         Assert.Equal(3, Index(table.GetItem(3)!));
 
+        _filled.Clear();
+        view.Content.AnchoredPosition = new Vector2(0, 10 + 1 * 50);
+        _loop.Step();
+        Assert.Equal([1, 2], _filled);
+        Assert.Null(table.GetItem(0));
+
+        table.SetCount(990, false);
+        Assert.Equal(60, view.Content.AnchoredPosition.Y);
         table.SetCount(5, false);
         Assert.Equal(0, view.Content.AnchoredPosition.Y);
     }
