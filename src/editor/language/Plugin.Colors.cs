@@ -240,7 +240,10 @@ public partial class Plugin
             {
                 Paint(line, word, KeywordColor);
                 state = 0;
-                result = !word.IsKeyWord("goto");
+
+                // A jump holds no mark of its own, but must not undo what the line marked before it: a line that
+                // returns false is not scanned again, and its marks would be lost on the next pass.
+                result |= !word.IsKeyWord("goto");
                 if (word.IsKeyWord("choice"))
                 {
                     bool named = i + 3 < words.Count && words[i + 1].IsSignWord("(") && words[i + 2].Type == WordType.Word

@@ -41,7 +41,7 @@ public sealed class StaticTouchPanel : Behaviour, IPointerDownHandler, IDragHand
 
     private RectTransform Rect => (RectTransform)Transform;
 
-    public void OnPointerDown(PointerEvent eventData)
+    public void OnPointDown(PointerEvent eventData)
     {
         if (m_TouchDown)
             return;
@@ -70,7 +70,7 @@ public sealed class StaticTouchPanel : Behaviour, IPointerDownHandler, IDragHand
         m_OnTouchMoveFun?.Invoke(m_Panel, point.X, point.Y, delta.X, delta.Y, m_TouchButton);
     }
 
-    public void OnPointerUp(PointerEvent eventData)
+    public void OnPointUp(PointerEvent eventData)
     {
         if (!m_TouchDown || (int)eventData.Button != m_TouchButton)
             return;
@@ -91,6 +91,10 @@ public sealed class StaticTouchPanel : Behaviour, IPointerDownHandler, IDragHand
             delta /= 10;
         m_OnScrollFun?.Invoke(m_Panel, delta);
     }
+
+    void IPointerDownHandler.OnPointerDown(PointerEvent eventData) => OnPointDown(eventData);
+
+    void IPointerUpHandler.OnPointerUp(PointerEvent eventData) => OnPointUp(eventData);
 
     protected override void OnDestroy()
     {

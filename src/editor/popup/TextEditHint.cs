@@ -78,7 +78,17 @@ public sealed class TextEditHint : Behaviour, ITextEditHint
 
     public Action<CharSite, string, int>? OnHintSelected { get; set; }
 
-    public ScrollBar? VScrollbar { get; set; }
+    /// <summary>The list's scroll bar; one given after the popup was made is coupled as well.</summary>
+    public ScrollBar? VScrollbar
+    {
+        get;
+        set
+        {
+            field = value;
+            if (IsCreated)
+                HookScrollbar();
+        }
+    }
 
     public TextEditArea? EditArea { get => m_EditArea; set => m_EditArea = value; }
 
@@ -222,11 +232,15 @@ public sealed class TextEditHint : Behaviour, ITextEditHint
             m_HintItems.Add(item);
         }
 
-        if (VScrollbar != null)
-        {
-            VScrollbar.ValueChanged.RemoveAllListeners();
-            VScrollbar.ValueChanged.AddListener(OnScrollChanged);
-        }
+        HookScrollbar();
+    }
+
+    private void HookScrollbar()
+    {
+        if (VScrollbar == null)
+            return;
+        VScrollbar.ValueChanged.RemoveAllListeners();
+        VScrollbar.ValueChanged.AddListener(OnScrollChanged);
     }
 
     private void OnHintItemClick(int index)

@@ -56,6 +56,19 @@ public sealed class ColoringTests
         Assert.Equal(fresh.Styles(0), editor.Styles(4));
     }
 
+    [Theory]
+    [InlineData("\"Stay\"(10102) goto start", "0: 10102:Stay")]
+    [InlineData("{ goto start", "0: -1:")]
+    public void A_jump_after_what_a_line_marks_keeps_the_line_scanned_so_its_marks_outlive_an_edit_above(string line, string options)
+    {
+        using var editor = new ScriptEditor($"choice\n{line}");
+
+        editor.At(0, 0).Type("\n");
+        editor.Step(2);
+
+        Assert.Equal(options, string.Join(' ', editor.Plugin.EditInfo.LastOptionInfos.Select(mark => $"{mark.id}:{mark.text}")));
+    }
+
     [Fact]
     public void Braces_on_structure_lines_fold_and_a_pair_on_one_line_waits_for_a_later_brace()
     {

@@ -28,6 +28,30 @@ public sealed class IdTests
     }
 
     [Fact]
+    public void A_named_choice_is_found_by_its_name_and_gives_the_group_of_its_first_option()
+    {
+        using var editor = new ScriptEditor("choice(walk)\n\"a\"(10201)\n{\n}\nchoice(run)\nchoice(stay)");
+        EditInfo marks = editor.Plugin.EditInfo;
+
+        Assert.Equal((0, 4, -1), (marks.GetOptionIndex("walk"), marks.GetOptionIndex("run"), marks.GetOptionIndex("fly")));
+        Assert.Equal((102, 0, 0, 0),
+            (marks.GetOptionGroupID("walk"), marks.GetOptionGroupID("run"), marks.GetOptionGroupID("stay"), marks.GetOptionGroupID("fly")));
+    }
+
+    [Fact]
+    public void A_voice_table_answers_only_once_its_lookup_is_built_and_the_first_record_of_a_text_wins()
+    {
+        var voices = new EditVoiceInfo();
+        voices.AddVoice(2, "Jules", "Hi", "v1");
+        voices.AddVoice(5, "Jules", "Hi", "v2");
+
+        Assert.Null(voices.GetVoice("Jules", "Hi"));
+        voices.BuildCacheMap();
+        Assert.Equal("v1", voices.GetVoice("Jules", "Hi")?.voice);
+        Assert.Null(voices.GetVoice("Odile", "Hi"));
+    }
+
+    [Fact]
     public void Voices_are_collected_with_their_speakers()
     {
         using var editor = new ScriptEditor("@Jules say v1\nHello\nAgain\n@role Odile\nHm\n@narr\nRain.");

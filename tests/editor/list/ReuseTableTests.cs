@@ -28,6 +28,14 @@ public sealed class ReuseTableTests : IDisposable
         Assert.Equal([7, 8, 9], _filled);
         Assert.Equal(3, Index(table.GetItem(3)!));
 
+        _filled.Clear();
+        view.Content.AnchoredPosition = new Vector2(0, 10 + 1 * 50);
+        _loop.Step();
+        Assert.Equal([1, 2], _filled);
+        Assert.Null(table.GetItem(0));
+
+        table.SetCount(990, false);
+        Assert.Equal(60, view.Content.AnchoredPosition.Y);
         table.SetCount(5, false);
         Assert.Equal(0, view.Content.AnchoredPosition.Y);
     }
@@ -47,7 +55,27 @@ public sealed class ReuseTableTests : IDisposable
         Assert.Equal(1, view.VerticalPosition, 0.01f);
     }
 
-    private (ReuseTable Table, ScrollView View) Create(int columns)
+    [Fact]
+    public void A_horizontal_list_lays_its_items_out_in_columns_and_scrolls_to_the_left()
+    {
+        (ReuseTable table, ScrollView view) = Create(columns: 2, ScrollDirection.Horizontal);
+        table.SetCount(40, true);
+
+        Assert.Equal(2 * 3, table.CellItems.Count);
+        Assert.Equal(50 * 20 + 2 * 10, view.Content!.Rect.Width);
+        Assert.Equal(new Vector2(10 + 50, -50), table.PositionOf(3));
+
+        _filled.Clear();
+        view.Content.AnchoredPosition = new Vector2(-(10 + 2 * 50), 0);
+        _loop.Step();
+        Assert.Equal([6, 7, 8, 9], _filled);
+        Assert.Equal(4, Index(table.GetItem(4)!));
+
+        table.SetCount(6, false);
+        Assert.Equal(-(50 * 3 + 20 - 100), view.Content.AnchoredPosition.X);
+    }
+
+    private (ReuseTable Table, ScrollView View) Create(int columns, ScrollDirection direction = ScrollDirection.Vertical)
     {
         Canvas canvas = new SceneObject("Canvas").AddComponent<GraphicRaycaster>().GetComponent<Canvas>()!;
         var root = new SceneObject("List", canvas.Transform, rect: true);
@@ -64,7 +92,7 @@ public sealed class ReuseTableTests : IDisposable
         ScrollView view = root.AddComponent<ScrollView>();
         view.Content = contentRect;
         view.Movement = ScrollMovement.Clamped;
-        var table = new SceneObject("Table", root.Transform).AddComponent<ReuseTableHost>().Table(template, view, columns);
+        var table = new SceneObject("Table", root.Transform).AddComponent<ReuseTableHost>().Table(template, view, columns, direction);
         table.AddItemUpdateListener((index, item) =>
         {
             _filled.Add(index);
@@ -79,11 +107,12 @@ public sealed class ReuseTableTests : IDisposable
     /// <summary>Gives the table its layout before it is created, as a screen's template does.</summary>
     private sealed class ReuseTableHost : Component
     {
-        public ReuseTable Table(SceneObject template, ScrollView view, int columns)
+        public ReuseTable Table(SceneObject template, ScrollView view, int columns, ScrollDirection direction)
         {
             SceneObject.SetActive(false);
             ReuseTable table = SceneObject.AddComponent<ReuseTable>();
-            (table.Template, table.ScrollView, table.BasicNumber, table.Space, table.CellSize) = (template, view, columns, 10, new Vector2(50, 50));
+            (table.Template, table.ScrollView, table.BasicNumber, table.Space, table.CellSize, table.Direction) =
+                (template, view, columns, 10, new Vector2(50, 50), direction);
             SceneObject.SetActive(true);
             return table;
         }

@@ -43,12 +43,12 @@ public sealed class TouchPanelTests : IDisposable
     {
         Inputs.Feed.KeyDown(Key.LeftAlt);
         _loop.Step();
-        _panel.OnPointerDown(Pointer(MouseButton.Right, new(10, 10)));
+        _panel.OnPointDown(Pointer(MouseButton.Right, new(10, 10)));
         _panel.OnDrag(Pointer(MouseButton.Right, new(20, 12), delta: new(10, 2)));
         _panel.OnDrag(Pointer(MouseButton.Right, new(21, 40), delta: new(1, 28)));
         _panel.OnDrag(Pointer(MouseButton.Left, new(21, 40), delta: new(1, 28)));
         _panel.OnScroll(Pointer(MouseButton.Left, default, scroll: 1));
-        _panel.OnPointerUp(Pointer(MouseButton.Right, new(21, 40)));
+        _panel.OnPointUp(Pointer(MouseButton.Right, new(21, 40)));
 
         Inputs.Feed.KeyDown(Key.LeftShift);
         _loop.Step();

@@ -1,5 +1,7 @@
+using System.Numerics;
 using Footlight.Engine.Input;
 using Footlight.Engine.Scene;
+using Footlight.Engine.UI;
 using Footlight.Script;
 
 namespace Footlight.Editor.Tests;
@@ -63,6 +65,31 @@ public sealed class PopupTests
         popup.PopKey();
         popup.PopKey();
         Assert.False(popup.IsShow);
+    }
+
+    [Fact]
+    public void The_scroll_bar_follows_the_rows_and_moving_it_moves_them()
+    {
+        using var editor = new ScriptEditor();
+        TextEditHint popup = editor.Popup;
+        var barObject = new SceneObject("Bar", popup.Transform, rect: true);
+        ((RectTransform)barObject.Transform).SizeDelta = new Vector2(26, 320);
+        ScrollBar bar = barObject.AddComponent<ScrollBar>();
+        popup.VScrollbar = bar;
+        var info = new TextHintInfo();
+        info.Add(Enumerable.Range(0, 20).Select(i => $"item{i:00}"));
+        editor.Edit.ShowHint(info, "");
+
+        for (int i = 0; i < 13; i++)
+            popup.MoveSelect(-1);
+        Assert.Equal((true, 0.4f, 1 - 5 / 12f), (bar.Interactable, bar.Size, bar.Value));
+
+        bar.Value = 0;
+        Assert.Equal((12, 0f), (popup.ShowIndex, bar.Value));
+
+        info.Init(["one"]);
+        editor.Edit.ShowHint(info, "");
+        Assert.Equal((false, 1f), (bar.Interactable, bar.Size));
     }
 
     [Fact]
