@@ -46,7 +46,8 @@ end
 -- Members ---------------------------------------------------------------------------------------------------------------
 
 -- The __index and __newindex of one type's instances, or of the type itself. A name is looked up in the host once.
-local function accessors(typeId, typeName, isStatic)
+-- Instances that have methods alone index the table of those found so far, which saves a function call on every call.
+local function accessors(typeId, typeName, isStatic, methodsOnly)
     local constants, getters, setters, known = {}, {}, {}, {}
 
     local function resolve(key)
@@ -108,6 +109,20 @@ local function accessors(typeId, typeName, isStatic)
         return check(call(SET_ITEM, self, key, value))
     end
 
+    if methodsOnly then
+        -- Reached only by names not found yet; with no variables and no items, the instance itself is not needed.
+        setmetatable(constants, {
+            __index = function(_, key)
+                if resolve(key) then
+                    return rawget(constants, key)
+                elseif type(key) == "string" then
+                    return fail(typeName .. " has no member '" .. key .. "'")
+                end
+                return fail(typeName .. " cannot be indexed")
+            end,
+        })
+        return constants, newindex
+    end
     return index, newindex
 end
 
@@ -130,12 +145,12 @@ end
 
 local exports = {}
 
-function exports.newMetatable(typeId, typeName)
+function exports.newMetatable(typeId, typeName, methodsOnly)
     local metatable = { __name = typeName }
     for event, handler in pairs(shared) do
         metatable[event] = handler
     end
-    metatable.__index, metatable.__newindex = accessors(typeId, typeName, false)
+    metatable.__index, metatable.__newindex = accessors(typeId, typeName, false, methodsOnly)
     return metatable
 end
 

@@ -32,6 +32,7 @@ public sealed class LuaBindingTests : IDisposable
         "9.0|-7.0|true")]
     [InlineData("local w, v = W(), Vector3() w.Position = v v.y = 1 w.Position.y = 2 return w.Position.y", "0.0")]
     [InlineData("local w, f = W(), function(n) N = n end w.Bell = f w.Bell(4) return w.Bell == f, N", "true|4")]
+    [InlineData("local v = W.Vise() v:Grip(1) return v:Grip('ab'), v.Grip == W.Vise().Grip, v:GetType() == W.Vise", "3|true|true")]
     [InlineData("return Host.Tests.LuaLoader == Host.Lua.LuaLoader", "false")]
     [InlineData("return coroutine.wrap(function() coroutine.yield(W.Apply(function(n) return W.Add(n, 1) end, 1)) end)()", "2")]
     public void Scripts_see_the_host_alike_before_and_after_a_call_is_compiled(string source, string expected)
@@ -54,6 +55,9 @@ public sealed class LuaBindingTests : IDisposable
     [InlineData("W.Add(1 << 40, 1)", "not (1099511627776, 1)")]
     [InlineData("W().Open('me')", "Workshop.Open takes (self, String by), not (string)")]
     [InlineData("local _ = W().Nmae", "chunk:1: Workshop has no member 'Nmae'")]
+    [InlineData("local _ = W.Vise().Jaw", "chunk:1: Vise has no member 'Jaw'")]
+    [InlineData("\nlocal _ = W.Vise()[1]", "chunk:2: Vise cannot be indexed")]
+    [InlineData("W.Vise().Grip = 1", "Vise.Grip cannot be set")]
     [InlineData("W().Name = 'x'", "Workshop.Name cannot be set")]
     [InlineData("W().Position = io.stdout", "expected Vector3, got userdata")]
     [InlineData("local _ = W().Tools[2]", "ArgumentOutOfRangeException")]

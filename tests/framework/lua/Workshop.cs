@@ -81,6 +81,16 @@ public class Workshop(string name = "unnamed")
     {
         public int Legs = 4;
     }
+
+    /// <summary>Nothing but methods, which its instances find without a call into the binding.</summary>
+    public sealed class Vise
+    {
+        private int _held;
+
+        public int Grip(int more) => _held += more;
+
+        public int Grip(string more) => Grip(more.Length);
+    }
 }
 
 public static class WorkshopExtensions

@@ -36,6 +36,15 @@ internal sealed class HostView(LuaState state)
         return members;
     }
 
+    /// <summary>
+    /// Whether a script can read nothing of an instance but methods: no field, property or event (its interfaces' included),
+    /// no items and no enum value. Such instances need not be passed to the lookup of a name.
+    /// </summary>
+    public static bool HasMethodsOnly(Type type) =>
+        !type.IsEnum && !typeof(System.Collections.IEnumerable).IsAssignableFrom(type)
+        && type.GetInterfaces().Prepend(type).All(owner => owner.GetFields(Instances).Length == 0
+            && owner.GetProperties(Instances).Length == 0 && owner.GetEvents(Instances).Length == 0);
+
     private int ToText(Arguments arguments) => arguments.Return(state.Objects.At(arguments[0])?.ToString() ?? "");
 
     /// <summary>(name, namespace word or nil) to a type, or to nothing when the name is itself a namespace word.</summary>

@@ -57,7 +57,7 @@ internal sealed unsafe class ObjectTable(LuaState state)
 
         Type type = value.GetType();
         if (!_metatables.TryGetValue(type, out LuaTable? metatable))
-            _metatables[type] = metatable = Describe(type, "newMetatable");
+            _metatables[type] = metatable = Describe(type, "newMetatable", HostView.HasMethodsOnly(type));
         _userdataBySlot ??= state.Helper("newWeakTable").Call<LuaTable>()!;
 
         // Allocating can run finalizers that free slots, so the slot is chosen afterwards.
@@ -121,10 +121,10 @@ internal sealed unsafe class ObjectTable(LuaState state)
         return slot;
     }
 
-    private LuaTable Describe(Type type, string helper)
+    private LuaTable Describe(Type type, string helper, bool methodsOnly = false)
     {
         _types.Add(type);
-        return state.Helper(helper).Call<LuaTable>(_types.Count - 1, HostTypes.NameOf(type))
+        return state.Helper(helper).Call<LuaTable>(_types.Count - 1, HostTypes.NameOf(type), methodsOnly)
             ?? throw new ObjectDisposedException(nameof(LuaState));
     }
 
