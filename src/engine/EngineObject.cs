@@ -51,6 +51,7 @@ public abstract class EngineObject
     protected virtual void Release() { }
 }
 
+/// <summary>Null checks that also treat a destroyed object as gone.</summary>
 public static class EngineObjectExtensions
 {
     /// <summary>Neither absent nor destroyed.</summary>

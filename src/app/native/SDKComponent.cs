@@ -19,7 +19,7 @@ public sealed class SDKComponent : FrameworkComponent, INativeBridge
 {
     private const int NewTaskAndClearTask = 0x10008000;
 
-    /// <summary>Gets the next answer about SKU details.</summary>
+    /// <summary>Called with the next answer about SKU details.</summary>
     public Action<string?>? querySkuDetailsCallBack;
 
     private FrameLoop? _loop;

@@ -21,9 +21,6 @@ public static class Maths
     /// <summary>Wraps into 0 to <paramref name="length"/>, also from below.</summary>
     public static float Repeat(float value, float length) => Math.Clamp(value - MathF.Floor(value / length) * length, 0, length);
 
-    public static bool Approximately(float a, float b) =>
-        MathF.Abs(a - b) <= 1e-6f * Math.Max(1, Math.Max(MathF.Abs(a), MathF.Abs(b)));
-
     /// <summary>Follows a target like a critically damped spring that takes about <paramref name="smoothTime"/>.</summary>
     public static float SmoothDamp(float value, float target, ref float velocity, float smoothTime, float deltaTime)
     {

@@ -6,16 +6,12 @@ namespace Footlight.Engine.Net;
 /// <summary>A server's answer to an <see cref="HttpRequest"/>.</summary>
 public sealed class HttpResponse
 {
-    private readonly Dictionary<string, string> _headers = new(StringComparer.OrdinalIgnoreCase);
-
     internal HttpResponse(HttpResponseMessage message)
     {
         StatusCode = (int)message.StatusCode;
         Message = message.ReasonPhrase ?? "";
         ContentLength = message.Content.Headers.ContentLength;
         RangeStart = StatusCode == 206 ? message.Content.Headers.ContentRange?.From ?? 0 : 0;
-        foreach (var (name, values) in message.Headers.NonValidated.Concat(message.Content.Headers.NonValidated))
-            _headers[name] = values.ToString();
     }
 
     public int StatusCode { get; }
@@ -39,6 +35,4 @@ public sealed class HttpResponse
 
     /// <summary>The downloaded file, which the finish callback commits; one that it leaves alone is deleted.</summary>
     public StagedFile? File { get; internal set; }
-
-    public string? GetHeader(string name) => _headers.GetValueOrDefault(name);
 }

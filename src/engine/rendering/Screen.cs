@@ -14,8 +14,6 @@ public enum ScreenOrientation
 /// <summary>The window's drawable area, in real pixels.</summary>
 public static class Screen
 {
-    private const float DotsPerInchAtDensityOne = 96;
-
     private static State Current => FrameLoop.Get<State>();
 
     public static int Width => Current.Width;
@@ -29,8 +27,6 @@ public static class Screen
 
     /// <summary>Pixels to a point: 1 on an ordinary display, 2 on a typical high-density one.</summary>
     public static float Density => Current.Density;
-
-    public static float Dpi => Density * DotsPerInchAtDensityOne;
 
     /// <summary>Raised after the size has changed.</summary>
     public static Signal Resized => Current.Resized;

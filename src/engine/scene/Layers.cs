@@ -13,6 +13,4 @@ public static class Layers
 
     /// <summary>The layer of that name, or -1.</summary>
     public static int Find(string name) => ByName.GetValueOrDefault(name, -1);
-
-    public static bool InMask(int layer, int mask) => (mask & (1 << layer)) != 0;
 }

@@ -56,7 +56,7 @@ public sealed class Routine
             case Wait { Condition: { } condition }:
                 return condition();
             case Wait wait:
-                _secondsLeft -= wait.IsUnscaled ? Time.UnscaledDeltaTime : Time.DeltaTime;
+                _secondsLeft -= Time.DeltaTime;
                 return _secondsLeft <= 1e-5f;
             default:
                 return true;

@@ -10,13 +10,9 @@ public sealed class Wait
 
     internal float Duration { get; private init; }
 
-    internal bool IsUnscaled { get; private init; }
-
     internal Func<bool>? Condition { get; private init; }
 
     public static Wait Seconds(float seconds) => new() { Duration = seconds };
-
-    public static Wait UnscaledSeconds(float seconds) => new() { Duration = seconds, IsUnscaled = true };
 
     public static Wait Until(Func<bool> condition) => new() { Condition = condition };
 }

@@ -1,7 +1,7 @@
 using Footlight.Engine.Net;
 using Footlight.Testing;
 
-namespace Footlight.Engine.Tests;
+namespace Footlight.Engine.Tests.Net;
 
 public sealed class HttpTests : IDisposable
 {

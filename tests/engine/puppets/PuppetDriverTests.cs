@@ -1,8 +1,9 @@
 using System.Numerics;
 using Footlight.Engine.Audio;
+using Footlight.Engine.Puppets;
 using Footlight.Testing;
 
-namespace Footlight.Engine.Puppets.Tests;
+namespace Footlight.Engine.Tests.Puppets;
 
 public sealed class PuppetDriverTests : IDisposable
 {

@@ -1,9 +1,10 @@
 using System.Numerics;
+using Footlight.Engine.Puppets;
 using Footlight.Engine.Scene;
 using Footlight.Engine.Storage;
 using Footlight.Testing;
 
-namespace Footlight.Engine.Puppets.Tests;
+namespace Footlight.Engine.Tests.Puppets;
 
 public sealed class PuppetTests : IDisposable
 {

@@ -1,8 +1,9 @@
+using Footlight.Engine.Puppets;
 using Footlight.Engine.Scene;
 using Footlight.Engine.Storage;
 using Footlight.Testing;
 
-namespace Footlight.Engine.Puppets.Tests;
+namespace Footlight.Engine.Tests.Puppets;
 
 /// <summary>A tiny puppet: a hit area on a neck joint, and in front of it another that belongs to a coat.</summary>
 internal sealed class TestPuppet

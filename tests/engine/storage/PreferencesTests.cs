@@ -1,7 +1,7 @@
 using Footlight.Engine.Storage;
 using Footlight.Testing;
 
-namespace Footlight.Engine.Tests;
+namespace Footlight.Engine.Tests.Storage;
 
 public sealed class PreferencesTests : IDisposable
 {

@@ -1,6 +1,6 @@
 using Footlight.Engine.Storage;
 
-namespace Footlight.Engine.Tests;
+namespace Footlight.Engine.Tests.Storage;
 
 public sealed class SafePathTests
 {

@@ -27,9 +27,6 @@ public static class AppearanceTweens
     public static ValueTween<float> TweenAlpha(this Material target, float end, float duration) =>
         Tween.To(() => target.Color.A, alpha => target.Color = target.Color.WithAlpha(alpha), end, duration).For(target);
 
-    public static ValueTween<float> TweenFloat(this Material target, string name, float end, float duration) =>
-        Tween.To(() => target.GetFloat(name), value => target.SetFloat(name, value), end, duration).For(target);
-
     /// <summary>Tweens the orthographic size.</summary>
     public static ValueTween<float> TweenSize(this Camera target, float end, float duration) =>
         Tween.To(() => target.OrthographicSize, value => target.OrthographicSize = value, end, duration).For(target);

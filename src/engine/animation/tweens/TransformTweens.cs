@@ -22,13 +22,6 @@ public static class TransformTweens
     public static ValueTween<Vector3> TweenScale(this Transform target, float end, float duration) =>
         target.TweenScale(new Vector3(end), duration);
 
-    /// <summary>Turns the local Euler angles to the given ones, without looking for the shortest way.</summary>
-    public static ValueTween<Vector3> TweenRotation(this Transform target, Vector3 degrees, float duration) =>
-        Tween.To(() => target.LocalEulerAngles, value => target.LocalEulerAngles = value, degrees, duration).For(target);
-
-    public static ValueTween<Vector2> TweenAnchoredPosition(this RectTransform target, Vector2 end, float duration) =>
-        Tween.To(() => target.AnchoredPosition, value => target.AnchoredPosition = value, end, duration).For(target);
-
     public static ValueTween<float> TweenAnchoredY(this RectTransform target, float end, float duration) =>
         Tween.To(() => target.AnchoredPosition.Y, y => target.AnchoredPosition = new(target.AnchoredPosition.X, y), end, duration)
             .For(target);

@@ -58,16 +58,7 @@ public sealed partial class DrawList
             max = Vector2.Max(max, projected);
         }
 
-        _pieces.Add(new Piece(new DrawBatch
-        {
-            Material = material,
-            Texture = texture,
-            Clip = _clip,
-            Stencil = _stencil,
-            IsOpaque = isOpaque,
-            FirstIndex = _indices.Count,
-            IndexCount = indexCount,
-        }, min, max));
+        _pieces.Add(new Piece(StartBatch(material, texture, isOpaque, indexCount), min, max));
         return true;
     }
 

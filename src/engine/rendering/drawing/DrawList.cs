@@ -126,15 +126,18 @@ public sealed partial class DrawList
             }
         }
 
-        _batches.Add(new DrawBatch
-        {
-            Material = material,
-            Texture = texture,
-            Clip = _clip,
-            Stencil = _stencil,
-            IsOpaque = isOpaque,
-            FirstIndex = _indices.Count,
-            IndexCount = indexCount,
-        });
+        _batches.Add(StartBatch(material, texture, isOpaque, indexCount));
     }
+
+    /// <summary>A batch of the current clip and stencil whose indices are the ones about to be added.</summary>
+    private DrawBatch StartBatch(Material material, Texture? texture, bool isOpaque, int indexCount) => new()
+    {
+        Material = material,
+        Texture = texture,
+        Clip = _clip,
+        Stencil = _stencil,
+        IsOpaque = isOpaque,
+        FirstIndex = _indices.Count,
+        IndexCount = indexCount,
+    };
 }

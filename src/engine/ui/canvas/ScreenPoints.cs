@@ -17,9 +17,6 @@ public static class ScreenPoints
         return (camera?.WorldToScreenPoint(world) ?? world).XY();
     }
 
-    public static bool ContainsScreenPoint(this RectTransform rect, Vector2 screenPoint, Camera? camera) =>
-        IsHitBy(rect, RayThrough(screenPoint, camera));
-
     internal static Ray RayThrough(Vector2 screenPoint, Camera? camera) =>
         camera?.ScreenPointToRay(screenPoint) ?? new Ray(new Vector3(screenPoint, 0), Vector3.UnitZ);
 
