@@ -16,7 +16,7 @@ public sealed class MainScreenTests
         app.StepUntil(() => Scenes.FindAll<UpdateResourceForm>() is [{ m_ProgressSlider.Value: > 0.3f }]);
         app.Shoot().Save("update");
         app.StartToMainScreen();
-        Label reader = AppLoop.Find("Toolbar/Reader").GetComponent<Label>()!;
+        Label reader = AppLoop.Find("Frame/Reader").GetComponent<Label>()!;
         Assert.Equal($"Reader no. {GameEntry.Http.playerID}", reader.Text);
         Shot shot = app.Shoot();
         shot.Save("main-screen");
