@@ -11,8 +11,9 @@ namespace Footlight.Testing;
 public static class Soak
 {
     /// <summary>
-    /// The reads that warm the caches before the first measure: one to its end, and one down another branch that is left
-    /// by its back button, so that the windows of both ways out have been made.
+    /// The reads of the first set that warm the caches before the first measure: one to its end, and one down another
+    /// branch that is left by its back button, so that the windows of both ways out have been made. Every other set is
+    /// read once between them.
     /// </summary>
     public const int Warming = 2;
 
@@ -45,28 +46,28 @@ public static class Soak
     /// the last read.
     /// </summary>
     /// <param name="furthest">
-    /// When set, no read goes further than this many answers, and the two warming reads stop there.
+    /// When set, no read goes further than this many answers, and the warming reads stop there.
     /// </param>
     /// <param name="measured">Given a measure after each read from the second on, when set; that slows the run.</param>
     public static (Held AfterWarming, Held AfterAll) Run(
         int seed, int reads, int? furthest = null, Action<int, Held>? measured = null)
     {
-        ArgumentOutOfRangeException.ThrowIfLessThan(reads, Warming);
         using var read = new ReadLoop();
         var random = new Random(seed);
         long[] sets = ReadLoop.Sets();
-        // Each set fills the caches with its own pictures and puppets the first time it is read.
-        int warming = Math.Max(Warming, sets.Length);
+        // Each set fills the caches with its own pictures, puppets and windows the first time it is read, so each is read
+        // as far as any later read may go, and then one more down the other branch, left by its back button.
+        int warming = sets.Length + Warming - 1;
         ArgumentOutOfRangeException.ThrowIfLessThan(reads, warming);
         Held afterWarming = default;
         for (int i = 0; i < reads; i++)
         {
             read.Begin(sets[i % sets.Length]);
-            int? cutAfter = i == 0 ? furthest
-                : i == 1 ? furthest ?? WarmingCut
+            int? cutAfter = i < warming - 1 ? furthest
+                : i == warming - 1 ? furthest ?? WarmingCut
                 : furthest is { } most ? random.Next(0, most + 1)
                 : random.Next(4) == 0 ? null : random.Next(0, 60);
-            ReadOnce(read, random, i < Warming ? i : null, cutAfter);
+            ReadOnce(read, random, i < warming ? (i == warming - 1 ? 1 : 0) : null, cutAfter);
             read.Rows.Clear();
             read.TrimLog();
             if (i == warming - 1)
