@@ -47,6 +47,19 @@ public sealed class LeaveReadTests : IDisposable
     }
 
     [Fact]
+    public void A_read_that_is_over_lets_go_of_the_tables_of_its_set()
+    {
+        // The reading window and the loaders keep the last handlers that they were given, and those reach the read.
+        _read.Begin();
+        _read.Await();
+        _read.Lua("heldTables = setmetatable({ require('read.flow').current.tables }, { __mode = 'v' })");
+        _read.Leave();
+        Soak.Held.Measure(_read);
+
+        Assert.True(_read.Lua<bool>("local held = heldTables[1] heldTables = nil return held == nil"));
+    }
+
+    [Fact]
     public void Escape_asks_before_leaving_a_second_escape_stays_and_the_confirm_leaves()
     {
         _read.Begin();
