@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Numerics;
 using Footlight.Engine;
 using Footlight.Engine.Rendering;
@@ -26,24 +25,8 @@ internal sealed class Drawing : Benchmark
         AddCamera(Screen.Size / 2, Screen.Height);
         build();
 
-        var times = new double[Frames];
-        long allocated = 0;
-        for (int round = 0; round < 2; round++)
-        {
-            allocated = GC.GetAllocatedBytesForCurrentThread();
-            for (int i = 0; i < Frames; i++)
-            {
-                long start = Stopwatch.GetTimestamp();
-                loop.Step();
-                session.Present();
-                session.Finish();
-                times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-            }
+        (double[] times, long allocated) = TimeDrawnFrames(session, Frames, _ => loop.Step());
 
-            allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
-        }
-
-        Array.Sort(times);
         double bytes = (double)allocated / Frames;
         return [new(what, times[Frames / 2], "ms", milliseconds), new("  allocated in a frame", bytes, "bytes", 0)];
     }

@@ -23,22 +23,7 @@ internal sealed class ReadingFrame : Benchmark
         ReadToTwoCharacters(read);
 
         UIPrint printer = read.Panel.binder.dialogCenter.diaLogTxt;
-        var times = new double[Frames];
-        long allocated = 0;
-        for (int round = 0; round < 2; round++)
-        {
-            allocated = GC.GetAllocatedBytesForCurrentThread();
-            for (int i = 0; i < Frames; i++)
-            {
-                long start = Stopwatch.GetTimestamp();
-                read.Step();
-                session.Present();
-                session.Finish();
-                times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-            }
-
-            allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
-        }
+        (double[] times, long allocated) = TimeDrawnFrames(session, Frames, _ => read.Step());
 
         if (!printer.isPlay)
             throw new InvalidOperationException("The line was typed out before the frames had been measured.");
@@ -46,7 +31,6 @@ internal sealed class ReadingFrame : Benchmark
         using var process = Process.GetCurrentProcess();
         TypeSlowly(read);
         double cores = CoresAtFrameRate(read, session, process);
-        Array.Sort(times);
         return
         [
             new("reading: two moving characters, a line being typed (median)", times[Frames / 2], "ms", 6),

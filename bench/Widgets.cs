@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Numerics;
 using Footlight.Engine.Input;
 using Footlight.Engine.Rendering;
@@ -22,26 +21,13 @@ internal sealed class Widgets : Benchmark
         var session = Pixels.Open();
         Label line = BuildScreen();
 
-        var times = new double[Frames];
-        long allocated = 0;
-        for (int round = 0; round < 2; round++)
+        (double[] times, long allocated) = TimeDrawnFrames(session, Frames, i =>
         {
-            allocated = GC.GetAllocatedBytesForCurrentThread();
-            for (int i = 0; i < Frames; i++)
-            {
-                long start = Stopwatch.GetTimestamp();
-                line.MaxVisibleCharacters = i % Line.Length;
-                Inputs.Feed.MoveMouse(Screen.Size * i / Frames);
-                loop.Step();
-                session.Present();
-                session.Finish();
-                times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-            }
+            line.MaxVisibleCharacters = i % Line.Length;
+            Inputs.Feed.MoveMouse(Screen.Size * i / Frames);
+            loop.Step();
+        });
 
-            allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
-        }
-
-        Array.Sort(times);
         return
         [
             new("200 widgets and a line being typed", times[Frames / 2], "ms", 16),
