@@ -21,7 +21,7 @@ public sealed class InputTests : IDisposable
         _loop.Step();
         Assert.Equal(new Touch(new Vector2(10, 20), Vector2.Zero, TouchPhase.Ended), Inputs.Touch);
         _loop.Step();
-        Assert.Equal((0, new Vector2(290, 280)), (Inputs.TouchCount, Inputs.MouseDelta));
+        Assert.Equal(((Touch?)null, new Vector2(290, 280)), (Inputs.Touch, Inputs.MouseDelta));
     }
 
     [Fact]

@@ -10,7 +10,6 @@ public abstract partial class Tween
     private Action? _onStart;
     private Action? _onUpdate;
     private Action? _onComplete;
-    private Action? _onRewind;
     private LoopStyle _loopStyle;
     private int _loops = 1;
     private float _delayPassed;
@@ -52,8 +51,6 @@ public abstract partial class Tween
 
     private bool IsPaused { get; set; }
 
-    private bool IsBackwards { get; set; }
-
     public Tween WithEase(Ease ease)
     {
         Ease = ease;
@@ -79,7 +76,7 @@ public abstract partial class Tween
         return this;
     }
 
-    /// <summary>Keeps the tween alive after it completes, to be restarted or played backwards.</summary>
+    /// <summary>Keeps the tween alive after it completes, to be restarted.</summary>
     public Tween Keep(bool keep = true)
     {
         _kept = keep;
@@ -105,26 +102,10 @@ public abstract partial class Tween
         return this;
     }
 
-    /// <summary>Runs when playing backwards arrives at the start.</summary>
-    public Tween OnRewind(Action? action)
-    {
-        _onRewind = action;
-        return this;
-    }
-
-    /// <summary>Goes on forwards from where it is; a complete tween stays at its end.</summary>
+    /// <summary>Goes on from where it is; a complete tween stays at its end.</summary>
     public Tween Play()
     {
-        IsBackwards = false;
         IsPaused = IsComplete;
-        return this;
-    }
-
-    /// <summary>Goes backwards from where it is. At the start it dies, unless it is kept.</summary>
-    public Tween PlayBackwards()
-    {
-        IsBackwards = true;
-        IsPaused = false;
         return this;
     }
 
@@ -174,17 +155,11 @@ public abstract partial class Tween
 
         // A dead tween calls nothing again. A script that keeps it would otherwise keep its own closures through it, in a
         // cycle that neither collector can see.
-        (_onStart, _onUpdate, _onComplete, _onRewind) = (null, null, null, null);
+        (_onStart, _onUpdate, _onComplete) = (null, null, null);
     }
 
     internal void Advance(float seconds)
     {
-        if (IsBackwards)
-        {
-            PlayBackTo(_position - seconds);
-            return;
-        }
-
         float waited = Math.Min(seconds, Delay - _delayPassed);
         _delayPassed = waited < seconds ? Delay : _delayPassed + waited;
         if (_delayPassed >= Delay)
@@ -203,7 +178,7 @@ public abstract partial class Tween
         MoveTo(arrives ? FullDuration : position, arrives);
         IsComplete = arrives;
         if (arrives)
-            Finish(_onComplete);
+            Finish();
     }
 
     /// <summary>Reads what the tween starts from; called once.</summary>
@@ -217,19 +192,13 @@ public abstract partial class Tween
 
     private protected virtual void OnKilled() { }
 
-    private void PlayBackTo(double position)
-    {
-        IsComplete = false;
-        MoveTo(position);
-        if (position <= 0)
-            Finish(_onRewind);
-    }
-
-    private void Finish(Action? callback)
+    private void Finish()
     {
         if (!IsAlive)
             return;
 
+        // Killing lets go of the callback, so it is taken first.
+        Action? callback = _onComplete;
         Pause();
         if (!_kept && !IsNested)
             Kill();
