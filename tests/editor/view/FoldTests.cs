@@ -51,10 +51,8 @@ public sealed class FoldTests
     [Fact]
     public void ClearingTheClosingUnitOfAFoldedPairRevealsTheLines()
     {
-        using var board = new EditorBoard(Script, width: 800);
+        using EditorBoard board = Folded();
         TextShowArea view = board.View;
-        view.SetFold(At(3, 1), At(10, 0));
-        view.ChangeFold(3, out _, out _);
 
         view.ClearFold(At(10, 0));
         view.UpdateShowLineToIndex(11);
@@ -67,10 +65,8 @@ public sealed class FoldTests
     [Fact]
     public void RemovingTheClosingUnitUnfoldsAndUnpairs()
     {
-        using var board = new EditorBoard(Script, width: 800);
+        using EditorBoard board = Folded();
         TextShowArea view = board.View;
-        view.SetFold(At(3, 1), At(10, 0));
-        view.ChangeFold(3, out _, out _);
 
         view.GetLineInfo(10)!.Remove(0, 1);
         view.UpdateShowLineToIndex(11);
@@ -83,10 +79,8 @@ public sealed class FoldTests
     [Fact]
     public void DeletingForwardAtABoxDeletesTheWholeFold()
     {
-        using var board = new EditorBoard(Script, width: 800);
+        using EditorBoard board = Folded();
         TextShowArea view = board.View;
-        view.SetFold(At(3, 1), At(10, 0));
-        view.ChangeFold(3, out _, out _);
 
         Assert.StartsWith("{\nd\n", view.GetChar(At(3, 1)), StringComparison.Ordinal);
         view.Remove(At(3, 1));
@@ -97,15 +91,22 @@ public sealed class FoldTests
     [Fact]
     public void FindingIntoAFoldUnfoldsIt()
     {
-        using var board = new EditorBoard(Script, width: 800);
+        using EditorBoard board = Folded();
         TextShowArea view = board.View;
-        view.SetFold(At(3, 1), At(10, 0));
-        view.ChangeFold(3, out _, out _);
 
         view.ExpandText(At(7, 0), At(7, 1));
         Assert.True(view.GetLineInfo(3)!.CharInfos[1].IsFoldRetract);
         view.ExpandText(At(2, 0), At(3, 1));
         Assert.False(view.GetLineInfo(3)!.CharInfos[1].IsFoldRetract);
+    }
+
+    /// <summary>The script with the braces of lines 3 and 10 paired and folded.</summary>
+    private static EditorBoard Folded()
+    {
+        var board = new EditorBoard(Script, width: 800);
+        board.View.SetFold(At(3, 1), At(10, 0));
+        board.View.ChangeFold(3, out _, out _);
+        return board;
     }
 
     private static int[] Rows(TextShowArea view) =>

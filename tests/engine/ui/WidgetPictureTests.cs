@@ -142,10 +142,5 @@ public sealed class WidgetPictureTests : IDisposable
         }
     }
 
-    private Image AddImage(float x, float y, string sprite, ImageType type)
-    {
-        Image image = _board.Add<Image>(x, y, 90, 90);
-        (image.Sprite, image.Type) = (AssetLibrary.Shared.Load<Sprite>($"Sprites/{sprite}"), type);
-        return image;
-    }
+    private Image AddImage(float x, float y, string sprite, ImageType type) => _board.AddImage(x, y, 90, 90, sprite, type);
 }

@@ -17,15 +17,22 @@ public sealed class MaleControllerTests : IDisposable
 
     public MaleControllerTests()
     {
-        _puppet = TestModel.Make(_test.Loop);
-        _partner = _puppet.SceneObject.AddComponent<MaleController>();
-        _partner.Init();
-        _partner.rayCamera = _test.Camera;
+        _partner = AddPartner(_test);
+        _puppet = _partner.GetComponent<Puppet>()!;
         _partner.PlayIdleAni("idle01");
         _test.Loop.Step();
     }
 
     private float Mark => _puppet.FindParameter("Mark")!.Posed;
+
+    /// <summary>A partner on the test puppet, whose taps are cast from the loop's camera.</summary>
+    internal static MaleController AddPartner(ModelLoop test)
+    {
+        MaleController partner = TestModel.Make(test.Loop).SceneObject.AddComponent<MaleController>();
+        partner.Init();
+        partner.rayCamera = test.Camera;
+        return partner;
+    }
 
     public void Dispose() => _test.Dispose();
 
@@ -229,9 +236,7 @@ public sealed class PartnerHitAreaTests
     {
         using var test = new ModelLoop(width, height);
         test.Camera.OrthographicSize = zoom;
-        MaleController partner = TestModel.Make(test.Loop).SceneObject.AddComponent<MaleController>();
-        partner.Init();
-        partner.rayCamera = test.Camera;
+        MaleController partner = MaleControllerTests.AddPartner(test);
 
         Shot shot = test.Shoot();
         foreach ((string area, Color32 colour) in new[] { ("head", TestModel.Head), ("clothes", TestModel.Clothes) })
