@@ -77,30 +77,14 @@ public abstract partial class Tween
     }
 
     /// <summary>Keeps the tween alive after it completes, to be restarted.</summary>
-    public Tween Keep(bool keep = true)
-    {
-        _kept = keep;
-        return this;
-    }
+    public Tween Keep(bool keep = true) => With(ref _kept, keep);
 
     /// <summary>Runs once, after the delay and before the tween reads the value that it starts from.</summary>
-    public Tween OnStart(Action? action)
-    {
-        _onStart = action;
-        return this;
-    }
+    public Tween OnStart(Action? action) => With(ref _onStart, action);
 
-    public Tween OnUpdate(Action? action)
-    {
-        _onUpdate = action;
-        return this;
-    }
+    public Tween OnUpdate(Action? action) => With(ref _onUpdate, action);
 
-    public Tween OnComplete(Action? action)
-    {
-        _onComplete = action;
-        return this;
-    }
+    public Tween OnComplete(Action? action) => With(ref _onComplete, action);
 
     /// <summary>Goes on from where it is; a complete tween stays at its end.</summary>
     public Tween Play()
@@ -247,6 +231,12 @@ public abstract partial class Tween
         Duration > 0 ? Math.Min(Math.Floor(position / Duration), _loops < 0 ? double.MaxValue : Math.Max(_loops, 1) - 1) : 0;
 
     private bool IsReversed(double round) => _loopStyle == LoopStyle.Yoyo && round % 2 == 1;
+
+    private Tween With<T>(ref T field, T value)
+    {
+        field = value;
+        return this;
+    }
 
     private static void Notify(Action? callback)
     {
