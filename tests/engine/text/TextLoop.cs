@@ -1,6 +1,6 @@
-using System.Numerics;
 using Footlight.Engine.Rendering;
 using Footlight.Engine.Scene;
+using Footlight.Engine.Tests.UI;
 using Footlight.Engine.Text;
 using Footlight.Engine.UI;
 using Footlight.Testing;
@@ -30,8 +30,7 @@ public abstract class TextLoop : TestLoop
     protected static T Add<T>(Transform parent, float width, float height) where T : Component
     {
         RectTransform rect = new SceneObject(typeof(T).Name, parent, rect: true).RectTransform!;
-        rect.AnchorMin = rect.AnchorMax = rect.Pivot = Vector2.Zero;
-        rect.SizeDelta = new Vector2(width, height);
+        Board.Place(rect, 0, 0, width, height);
         return rect.SceneObject.AddComponent<T>();
     }
 

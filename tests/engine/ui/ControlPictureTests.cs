@@ -2,7 +2,6 @@ using System.Numerics;
 using Footlight.Engine.Input;
 using Footlight.Engine.Rendering;
 using Footlight.Engine.Scene;
-using Footlight.Engine.Storage;
 using Footlight.Engine.Text;
 using Footlight.Engine.UI;
 using Footlight.Testing;

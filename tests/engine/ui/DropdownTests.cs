@@ -1,8 +1,9 @@
 using System.Numerics;
 using Footlight.Engine.Input;
+using Footlight.Engine.Tests.Text;
 using Footlight.Engine.UI;
 
-namespace Footlight.Engine.Tests.Text;
+namespace Footlight.Engine.Tests.UI;
 
 public sealed class DropdownTests : TextLoop
 {

@@ -1,10 +1,11 @@
 using System.Numerics;
 using Footlight.Engine.Input;
+using Footlight.Engine.Tests.Text;
 using Footlight.Engine.Text;
 using Footlight.Engine.UI;
 using Footlight.Testing;
 
-namespace Footlight.Engine.Tests.Text;
+namespace Footlight.Engine.Tests.UI;
 
 public sealed class InputFieldTests : TextLoop
 {

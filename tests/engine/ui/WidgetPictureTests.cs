@@ -1,7 +1,6 @@
 using System.Numerics;
 using Footlight.Engine.Input;
 using Footlight.Engine.Rendering;
-using Footlight.Engine.Storage;
 using Footlight.Engine.UI;
 using Footlight.Testing;
 
