@@ -40,7 +40,6 @@ public sealed class WidgetPictureTests : IDisposable
     public void Masks_nest_and_end_with_their_subtree_and_spare_what_is_not_maskable()
     {
         Mask round = AddImage(0, 0, "circle.png", ImageType.Simple).SceneObject.AddComponent<Mask>();
-        round.ShowGraphic = false;
         RectMask lower = _board.Add<RectMask>(0, 0, 200, 45, round);
         _board.Add<Image>(-50, -50, 400, 400, lower).Color = Red;
         Image free = _board.Add<Image>(100, 100, 50, 50, lower);
@@ -49,7 +48,7 @@ public sealed class WidgetPictureTests : IDisposable
 
         Shot shot = _loop.Shoot();
         shot.Save("ui-masks");
-        shot.Expect(45, 30, Red).Expect(45, 60, Color.Black).Expect(4, 4, Color.Black).Expect(150, 20, Color.Black);
+        shot.Expect(45, 30, Red).Expect(45, 60, Color.White).Expect(4, 4, Color.Black).Expect(150, 20, Color.Black);
         shot.Expect(125, 125, Green).Expect(325, 25, Color.White);
     }
 
