@@ -16,7 +16,7 @@ public sealed class HistoryModelTests
 
     [Theory]
     [MemberData(nameof(Seeds))]
-    public void RandomEditsAgreeWithAStringAndUndoToTheStart(int seed)
+    public void Random_edits_agree_with_a_string_and_undo_to_the_start(int seed)
     {
         var random = new Random(seed);
         string first = RandomText(random, 40) + "\n{\n  inner\n}\n" + RandomText(random, 20);

@@ -9,7 +9,7 @@ public sealed class FoldTests
     private const string Script = "a\nb\nc\nx{\nd\n{\ne\nf\ng\nh\n} tail\nz";
 
     [Fact]
-    public void FoldingHidesTheLinesAndShowsTheRestOfTheClosingLineAfterTheBox()
+    public void Folding_hides_the_lines_and_shows_the_rest_of_the_closing_line_after_the_box()
     {
         using var board = new EditorBoard(Script, width: 800);
         TextShowArea view = board.View;
@@ -33,7 +33,7 @@ public sealed class FoldTests
     }
 
     [Fact]
-    public void PairsOnOneLineAlreadyPairedOrCrossingAreRefused()
+    public void Pairs_on_one_line_already_paired_or_crossing_are_refused()
     {
         using var board = new EditorBoard("{ {\n{\n}\n}", width: 800);
         TextShowArea view = board.View;
@@ -49,7 +49,7 @@ public sealed class FoldTests
     }
 
     [Fact]
-    public void ClearingTheClosingUnitOfAFoldedPairRevealsTheLines()
+    public void Clearing_the_closing_unit_of_a_folded_pair_reveals_the_lines()
     {
         using EditorBoard board = Folded();
         TextShowArea view = board.View;
@@ -63,7 +63,7 @@ public sealed class FoldTests
     }
 
     [Fact]
-    public void RemovingTheClosingUnitUnfoldsAndUnpairs()
+    public void Removing_the_closing_unit_unfolds_and_unpairs()
     {
         using EditorBoard board = Folded();
         TextShowArea view = board.View;
@@ -77,7 +77,7 @@ public sealed class FoldTests
     }
 
     [Fact]
-    public void DeletingForwardAtABoxDeletesTheWholeFold()
+    public void Deleting_forward_at_a_box_deletes_the_whole_fold()
     {
         using EditorBoard board = Folded();
         TextShowArea view = board.View;
@@ -89,7 +89,7 @@ public sealed class FoldTests
     }
 
     [Fact]
-    public void FindingIntoAFoldUnfoldsIt()
+    public void Finding_into_a_fold_unfolds_it()
     {
         using EditorBoard board = Folded();
         TextShowArea view = board.View;
