@@ -4,7 +4,7 @@ using Footlight.Foundation;
 using Footlight.Framework;
 using Footlight.Testing;
 
-namespace Footlight.Editor.Tests.Compile;
+namespace Footlight.Editor.Tests;
 
 public sealed class CompileHandOffTests
 {

@@ -2,7 +2,7 @@ using System.Text;
 using Footlight.Engine.Input;
 using Footlight.Script;
 
-namespace Footlight.Editor.Tests.Editing;
+namespace Footlight.Editor.Tests;
 
 /// <summary>
 /// Random edits of every kind against a plain string: the editor's text must equal the string after each of them, undoing

@@ -3,7 +3,7 @@ using Footlight.Engine.Input;
 using Footlight.Engine.UI;
 using static Footlight.Editor.Tests.EditorBoard;
 
-namespace Footlight.Editor.Tests.Editing;
+namespace Footlight.Editor.Tests;
 
 public sealed class PointerTests
 {

@@ -2,7 +2,7 @@ using Footlight.Engine.Input;
 using Footlight.Script;
 using static Footlight.Editor.Tests.EditorBoard;
 
-namespace Footlight.Editor.Tests.Editing;
+namespace Footlight.Editor.Tests;
 
 public sealed class TextEditAreaTests
 {

@@ -1,4 +1,4 @@
-namespace Footlight.Editor.Tests.Text;
+namespace Footlight.Editor.Tests;
 
 public sealed class TextCharInfoTests
 {

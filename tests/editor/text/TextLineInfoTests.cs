@@ -1,7 +1,7 @@
 using Footlight.Engine;
 using Footlight.Script;
 
-namespace Footlight.Editor.Tests.Text;
+namespace Footlight.Editor.Tests;
 
 public sealed class TextLineInfoTests
 {

@@ -3,7 +3,7 @@ using Footlight.Engine.Scene;
 using Footlight.Engine.UI;
 using static Footlight.Editor.Tests.EditorBoard;
 
-namespace Footlight.Editor.Tests.View;
+namespace Footlight.Editor.Tests;
 
 public sealed class ScrollingTests
 {

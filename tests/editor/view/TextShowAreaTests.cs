@@ -2,7 +2,7 @@ using System.Numerics;
 using Footlight.Script;
 using static Footlight.Editor.Tests.EditorBoard;
 
-namespace Footlight.Editor.Tests.View;
+namespace Footlight.Editor.Tests;
 
 public sealed class TextShowAreaTests
 {

@@ -1,9 +1,8 @@
 using System.Numerics;
-using Footlight.Engine.Animation;
 using Footlight.Engine.Scene;
 using Footlight.Testing;
 
-namespace Footlight.Engine.Tests.Animation;
+namespace Footlight.Engine.Animation.Tests;
 
 public sealed class TweenTests : IDisposable
 {

@@ -1,8 +1,7 @@
 using System.Numerics;
-using Footlight.Engine.Input;
 using Footlight.Testing;
 
-namespace Footlight.Engine.Tests.Input;
+namespace Footlight.Engine.Input.Tests;
 
 public sealed class InputTests : IDisposable
 {

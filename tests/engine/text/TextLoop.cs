@@ -1,11 +1,10 @@
 using Footlight.Engine.Rendering;
 using Footlight.Engine.Scene;
-using Footlight.Engine.Tests.UI;
-using Footlight.Engine.Text;
 using Footlight.Engine.UI;
+using Footlight.Engine.UI.Tests;
 using Footlight.Testing;
 
-namespace Footlight.Engine.Tests.Text;
+namespace Footlight.Engine.Text.Tests;
 
 /// <summary>A canvas of one unit to the pixel, on which a test puts labels.</summary>
 public abstract class TextLoop : TestLoop

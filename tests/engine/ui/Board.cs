@@ -3,10 +3,9 @@ using Footlight.Engine.Input;
 using Footlight.Engine.Rendering;
 using Footlight.Engine.Scene;
 using Footlight.Engine.Storage;
-using Footlight.Engine.UI;
 using Footlight.Testing;
 
-namespace Footlight.Engine.Tests.UI;
+namespace Footlight.Engine.UI.Tests;
 
 /// <summary>An overlay canvas on which a unit is a pixel, counted from the bottom left.</summary>
 internal sealed class Board

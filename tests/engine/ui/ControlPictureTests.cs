@@ -3,10 +3,9 @@ using Footlight.Engine.Input;
 using Footlight.Engine.Rendering;
 using Footlight.Engine.Scene;
 using Footlight.Engine.Text;
-using Footlight.Engine.UI;
 using Footlight.Testing;
 
-namespace Footlight.Engine.Tests.UI;
+namespace Footlight.Engine.UI.Tests;
 
 /// <summary>One screen of every kind of control, each in a state that shows, drawn and looked at together.</summary>
 public sealed class ControlPictureTests : IDisposable

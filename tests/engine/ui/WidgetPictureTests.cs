@@ -1,10 +1,9 @@
 using System.Numerics;
 using Footlight.Engine.Input;
 using Footlight.Engine.Rendering;
-using Footlight.Engine.UI;
 using Footlight.Testing;
 
-namespace Footlight.Engine.Tests.UI;
+namespace Footlight.Engine.UI.Tests;
 
 public sealed class WidgetPictureTests : IDisposable
 {

@@ -1,10 +1,9 @@
 using Footlight.Backend;
 using Footlight.Engine.Audio;
 using Footlight.Engine.Scene;
-using Footlight.Engine.Video;
 using Footlight.Testing;
 
-namespace Footlight.Engine.Tests.Video;
+namespace Footlight.Engine.Video.Tests;
 
 public sealed class VideoPlayerTests : IDisposable
 {
