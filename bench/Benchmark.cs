@@ -20,19 +20,23 @@ internal abstract class Benchmark
         {
             allocated = GC.GetAllocatedBytesForCurrentThread();
             for (int i = 0; i < frames; i++)
-            {
-                long start = Stopwatch.GetTimestamp();
-                step(i);
-                session.Present();
-                session.Finish();
-                times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-            }
+                times[i] = DrawnFrame(session, step, i);
 
             allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
         }
 
         Array.Sort(times);
         return (times, allocated);
+    }
+
+    /// <summary>Steps frame number <paramref name="frame"/> and gives the milliseconds until the device has drawn it.</summary>
+    protected static double DrawnFrame(GlSession session, Action<int> step, int frame)
+    {
+        long start = Stopwatch.GetTimestamp();
+        step(frame);
+        session.Present();
+        session.Finish();
+        return Stopwatch.GetElapsedTime(start).TotalMilliseconds;
     }
 }
 

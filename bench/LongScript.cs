@@ -52,17 +52,11 @@ internal sealed class LongScript : Benchmark
         Array.Sort(times);
 
         loop.StepUntil(() => view.UpdateLineIndex >= view.LineCount);
-        long allocated = 0;
-        for (int round = 0; round < 2; round++)
+        (_, long allocated) = TimeDrawnFrames(session, ScrollFrames, i =>
         {
-            allocated = GC.GetAllocatedBytesForCurrentThread();
-            for (int i = 0; i < ScrollFrames; i++)
-            {
-                view.ScrollDistance = i * 97;
-                Frame(loop, session);
-            }
-            allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
-        }
+            view.ScrollDistance = i * 97;
+            loop.Step();
+        });
 
         double mib20k = Process.GetCurrentProcess().WorkingSet64 / 1048576.0;
         start = Stopwatch.GetTimestamp();
@@ -87,12 +81,7 @@ internal sealed class LongScript : Benchmark
         ];
     }
 
-    private static void Frame(TestLoop loop, GlSession session)
-    {
-        loop.Step();
-        session.Present();
-        session.Finish();
-    }
+    private static void Frame(TestLoop loop, GlSession session) => DrawnFrame(session, _ => loop.Step(), 0);
 
     private static (TextShowArea, TextEditArea) Build()
     {

@@ -38,13 +38,10 @@ internal sealed class PictureLoading : Benchmark
         {
             SpriteRenderProxy[] proxies = [.. pictures.Select(Show)];
             double most = 0;
+            Action<int> step = _ => loop.Step();
             while (proxies.Any(proxy => proxy.Texture2DAsset == null))
             {
-                long start = Stopwatch.GetTimestamp();
-                loop.Step();
-                session.Present();
-                session.Finish();
-                double milliseconds = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+                double milliseconds = DrawnFrame(session, step, 0);
                 most = Math.Max(most, milliseconds);
                 Thread.Sleep((int)Math.Max(0, TestLoop.FrameSeconds * 1000 - milliseconds));
             }

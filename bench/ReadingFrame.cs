@@ -48,11 +48,10 @@ internal sealed class ReadingFrame : Benchmark
         process.Refresh();
         TimeSpan busy = process.TotalProcessorTime;
         long start = Stopwatch.GetTimestamp();
+        Action<int> step = _ => read.Step();
         for (int frame = 1; frame <= PacedFrames; frame++)
         {
-            read.Step();
-            session.Present();
-            session.Finish();
+            DrawnFrame(session, step, frame);
             TimeSpan early = period * frame - Stopwatch.GetElapsedTime(start);
             if (early > TimeSpan.Zero)
                 Thread.Sleep(early);

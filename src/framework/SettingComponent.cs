@@ -8,8 +8,6 @@ public sealed class SettingComponent : FrameworkComponent
 {
     private static Store Values => FrameLoop.Get<Store>();
 
-    public bool HasSetting(string key) => Values.Has(key);
-
     public bool GetBool(string key, bool defaultValue = false) => Values.GetInt(key, defaultValue ? 1 : 0) != 0;
 
     public float GetFloat(string key, float defaultValue = 0) => Values.GetFloat(key, defaultValue);

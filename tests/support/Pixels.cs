@@ -1,4 +1,5 @@
 using Footlight.Backend;
+using Footlight.Engine;
 using Footlight.Engine.Rendering;
 
 namespace Footlight.Testing;
@@ -22,4 +23,7 @@ public static class Pixels
         copy.ReadPixels(source, source.Area);
         return new Shot(copy);
     }
+
+    /// <summary>One pixel of a readable texture, counted from the bottom left.</summary>
+    public static Color32 GetPixel(this Texture2D texture, int x, int y) => texture.GetPixels()[y * texture.Width + x];
 }

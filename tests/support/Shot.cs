@@ -9,13 +9,17 @@ public sealed class Shot
 {
     private readonly Texture2D _texture;
 
-    internal Shot(Texture2D texture) => _texture = texture;
+    // Read once: a test asks for many pixels of a picture that no longer changes.
+    private readonly Color32[] _pixels;
+
+    internal Shot(Texture2D texture) => (_texture, _pixels) = (texture, texture.GetPixels());
 
     public int Width => _texture.Width;
 
     public int Height => _texture.Height;
 
-    public Color32 this[int x, int y] => _texture.GetPixel(x, y);
+    /// <summary>A place outside the picture reads the nearest pixel of its edge.</summary>
+    public Color32 this[int x, int y] => _pixels[Math.Clamp(y, 0, Height - 1) * Width + Math.Clamp(x, 0, Width - 1)];
 
     public static bool AreClose(Color32 a, Color32 b, int tolerance = 3) =>
         Math.Abs(a.R - b.R) <= tolerance && Math.Abs(a.G - b.G) <= tolerance
@@ -30,7 +34,7 @@ public sealed class Shot
             : throw new InvalidOperationException($"Pixel ({x}, {y}) is {this[x, y]}, not {expected}; see {Save(test)}.");
     }
 
-    public int Count(Func<Color32, bool> matches) => _texture.GetPixels().Count(matches);
+    public int Count(Func<Color32, bool> matches) => _pixels.Count(matches);
 
     /// <summary>The box around the pixels that match; empty when none does.</summary>
     public PixelRect BoundsOf(Func<Color32, bool> matches) => BoundsOf(new PixelRect(0, 0, Width, Height), matches);

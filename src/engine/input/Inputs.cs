@@ -31,8 +31,6 @@ public static class Inputs
         }
     }
 
-    public static int TouchCount => Touch == null ? 0 : 1;
-
     /// <summary>Kept for the scripts; a mouse is never more than one touch.</summary>
     public static bool MultiTouchEnabled
     {

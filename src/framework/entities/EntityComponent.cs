@@ -20,8 +20,6 @@ public sealed class EntityComponent : FrameworkComponent
 
     public bool HasEntity(int entityId) => GetEntity(entityId) is not null;
 
-    public bool IsLoadingEntity(int entityId) => _loading.ContainsKey(entityId);
-
     /// <summary>Shows an entity, at once when an instance is idle. The logic is added when the template lacks it.</summary>
     public void ShowEntity<T>(int entityId, string assetName, string groupName, int priority, object? userData)
         where T : EntityLogic, new()

@@ -71,17 +71,6 @@ public sealed class UIComponent : FrameworkComponent
         group.Refresh();
     }
 
-    /// <summary>Brings an open form to the top of its group.</summary>
-    public void RefocusUIForm(UIFormLogic form, object? userData = null)
-    {
-        if (form.Group is not { } group)
-            return;
-
-        group.PutOnTop(form);
-        group.Refresh();
-        form.OnRefocus(userData);
-    }
-
     protected override void OnStart()
     {
         for (int depth = 0; depth < StartGroups.Length; depth++)

@@ -47,10 +47,6 @@ public abstract class UIFormLogic : Behaviour
     {
     }
 
-    protected internal virtual void OnRefocus(object? userData)
-    {
-    }
-
     /// <param name="depthInGroup">1 for the bottom form of the group.</param>
     protected internal virtual void OnDepthChanged(int groupDepth, int depthInGroup)
     {

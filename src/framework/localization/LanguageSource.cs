@@ -12,8 +12,6 @@ public sealed class LanguageSource(IReadOnlyList<TermLanguage> languages)
 
     public IReadOnlyList<TermLanguage> Languages => languages;
 
-    public int TermCount => _terms.Count;
-
     public static LanguageSource Read(DataNode data)
     {
         data.AllowOnly("languages", "terms");

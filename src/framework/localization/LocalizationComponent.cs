@@ -24,8 +24,6 @@ public sealed class LocalizationComponent : FrameworkComponent
 
     public Language Language { get; set; }
 
-    public int DictionaryCount => _strings.Count;
-
     public bool ParseData(string dictionaryString, object? userData = null)
     {
         ILocalizationHelper helper = GetComponent<ILocalizationHelper>()
@@ -38,6 +36,4 @@ public sealed class LocalizationComponent : FrameworkComponent
 
     /// <summary>The text of a key, or null.</summary>
     public string? GetRawString(string key) => _strings.GetValueOrDefault(key);
-
-    public void RemoveAllRawStrings() => _strings.Clear();
 }

@@ -125,9 +125,6 @@ internal static unsafe partial class LuaApi
     [LibraryImport(Library, EntryPoint = "lua_pushcclosure")]
     public static partial void PushCallback(nint thread, delegate* unmanaged<nint, int> callback, int upvalues = 0);
 
-    [LibraryImport(Library, EntryPoint = "lua_createtable")]
-    public static partial void NewTable(nint thread, int items = 0, int fields = 0);
-
     [LibraryImport(Library, EntryPoint = "lua_newuserdata")]
     public static partial void* NewUserdata(nint thread, nint size);
 

@@ -64,8 +64,6 @@ public sealed unsafe partial class LuaState : IDisposable
         return Helper("run").CallForAll(source, "=" + chunkName, environment ?? Globals);
     }
 
-    public LuaTable NewTable() => Helper("newTable").Call<LuaTable>()!;
-
     /// <summary>A table for a chunk's own globals, which falls back to the shared ones.</summary>
     public LuaTable NewEnvironment() => Helper("newEnvironment").Call<LuaTable>()!;
 

@@ -252,10 +252,6 @@ function exports.run(source, name, environment)
     return chunk()
 end
 
-function exports.newTable()
-    return {}
-end
-
 function exports.newWeakTable()
     return setmetatable({}, { __mode = "v" })
 end

@@ -20,8 +20,6 @@ public sealed class ProcedureComponent : FrameworkComponent
 
     public void ChangeState<T>() where T : Procedure, new() => Enter(new T());
 
-    public bool HasData(string name) => _slots.ContainsKey(name);
-
     public T GetData<T>(string name) =>
         _slots.TryGetValue(name, out object? value) ? (T)value! : throw new FrameworkException($"The slot '{name}' is empty.");
 

@@ -59,6 +59,4 @@ public sealed class DataTableComponent : FrameworkComponent
             ? table
             : throw new FrameworkException($"There is a table '{name}' of {rowType.Name} already.");
     }
-
-    public DataTable? GetDataTable(Type rowType, string? name = null) => _tables.GetValueOrDefault((rowType, name ?? ""));
 }

@@ -4,12 +4,12 @@ using Footlight.Foundation;
 using Footlight.Framework;
 using Footlight.Testing;
 
-namespace Footlight.Editor.Tests.Compile;
+namespace Footlight.Editor.Tests;
 
 public sealed class CompileHandOffTests
 {
     [Fact]
-    public void TheEndRunsOnTheMainThreadAfterTheResultIsStored()
+    public void The_end_runs_on_the_main_thread_after_the_result_is_stored()
     {
         using var loop = new TestLoop();
         new SceneObject("Framework").AddComponent<EventComponent>();
@@ -32,7 +32,7 @@ public sealed class CompileHandOffTests
     }
 
     [Fact]
-    public void ARefusedStartNeitherCallsBackNorStaysSubscribed()
+    public void A_refused_start_neither_calls_back_nor_stays_subscribed()
     {
         using var loop = new TestLoop();
         EventComponent events = new SceneObject("Framework").AddComponent<EventComponent>();
@@ -48,7 +48,7 @@ public sealed class CompileHandOffTests
     }
 
     [Fact]
-    public void ASecondCompileAfterAResetEndsOnce()
+    public void A_second_compile_after_a_reset_ends_once()
     {
         using var loop = new TestLoop();
         new SceneObject("Framework").AddComponent<EventComponent>();

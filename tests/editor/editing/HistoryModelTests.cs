@@ -2,7 +2,7 @@ using System.Text;
 using Footlight.Engine.Input;
 using Footlight.Script;
 
-namespace Footlight.Editor.Tests.Editing;
+namespace Footlight.Editor.Tests;
 
 /// <summary>
 /// Random edits of every kind against a plain string: the editor's text must equal the string after each of them, undoing
@@ -16,7 +16,7 @@ public sealed class HistoryModelTests
 
     [Theory]
     [MemberData(nameof(Seeds))]
-    public void RandomEditsAgreeWithAStringAndUndoToTheStart(int seed)
+    public void Random_edits_agree_with_a_string_and_undo_to_the_start(int seed)
     {
         var random = new Random(seed);
         string first = RandomText(random, 40) + "\n{\n  inner\n}\n" + RandomText(random, 20);

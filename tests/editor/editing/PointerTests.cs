@@ -3,7 +3,7 @@ using Footlight.Engine.Input;
 using Footlight.Engine.UI;
 using static Footlight.Editor.Tests.EditorBoard;
 
-namespace Footlight.Editor.Tests.Editing;
+namespace Footlight.Editor.Tests;
 
 public sealed class PointerTests
 {
@@ -11,7 +11,7 @@ public sealed class PointerTests
     private const float Cell = 21.6f, TextLeft = 4 + 6 * Cell;
 
     [Fact]
-    public void APressLandsOnTheNearerEdgeOfACharacterAndTakesTheKeyboard()
+    public void A_press_lands_on_the_nearer_edge_of_a_character_and_takes_the_keyboard()
     {
         using var board = new EditorBoard("abcdef\nghij");
 
@@ -29,7 +29,7 @@ public sealed class PointerTests
     }
 
     [Fact]
-    public void AGutterPressSelectsTheLineOrFoldsIt()
+    public void A_gutter_press_selects_the_line_or_folds_it()
     {
         using var board = new EditorBoard("one\n{\ntwo\n}\nthree");
         board.View.SetFold(At(1, 0), At(3, 0));
@@ -46,7 +46,7 @@ public sealed class PointerTests
     }
 
     [Fact]
-    public void ADoubleClickSelectsAWordAndAThirdClickStartsAgain()
+    public void A_double_click_selects_a_word_and_a_third_click_starts_again()
     {
         using var board = new EditorBoard("foo barbaz qux");
         float x = TextLeft + 6.2f * Cell;
@@ -59,7 +59,7 @@ public sealed class PointerTests
     }
 
     [Fact]
-    public void DraggingSelectsAndDraggingBelowScrolls()
+    public void Dragging_selects_and_dragging_below_scrolls()
     {
         using var board = new EditorBoard(string.Join('\n', Enumerable.Range(0, 200).Select(i => $"line {i}")));
 
@@ -79,7 +79,7 @@ public sealed class PointerTests
     }
 
     [Fact]
-    public void TheWheelScrollsByLines()
+    public void The_wheel_scrolls_by_lines()
     {
         using var board = new EditorBoard(string.Join('\n', Enumerable.Range(0, 200)));
         board.Click(TextLeft, -20);
@@ -92,7 +92,7 @@ public sealed class PointerTests
     }
 
     [Fact]
-    public void ControlIDropsTheRestOfTheFramesKeys()
+    public void Control_I_drops_the_rest_of_the_frames_keys()
     {
         using var board = new EditorBoard("");
         board.Click(TextLeft, -20);
@@ -107,7 +107,7 @@ public sealed class PointerTests
     }
 
     [Fact]
-    public void FocusLeavesWithTheSelection()
+    public void Focus_leaves_with_the_selection()
     {
         using var board = new EditorBoard("abc");
         board.Click(TextLeft, -20);

@@ -2,12 +2,12 @@ using Footlight.Engine.Input;
 using Footlight.Script;
 using static Footlight.Editor.Tests.EditorBoard;
 
-namespace Footlight.Editor.Tests.Editing;
+namespace Footlight.Editor.Tests;
 
 public sealed class TextEditAreaTests
 {
     [Fact]
-    public void ATypedRunIsOneStepAndALineFeedIsAStepOfItsOwn()
+    public void A_typed_run_is_one_step_and_a_line_feed_is_a_step_of_its_own()
     {
         using var board = new EditorBoard();
 
@@ -25,7 +25,7 @@ public sealed class TextEditAreaTests
     }
 
     [Fact]
-    public void BackspacesAreOneStepThatRestoresTheirUnitsInOrder()
+    public void Backspaces_are_one_step_that_restores_their_units_in_order()
     {
         using var board = new EditorBoard("abc\uD83D\uDE00");
         board.Edit.SetInputSite(At(0, 5));
@@ -39,7 +39,7 @@ public sealed class TextEditAreaTests
     }
 
     [Fact]
-    public void UndoingAPasteOverASelectionTakesThePasteOutFirst()
+    public void Undoing_a_paste_over_a_selection_takes_the_paste_out_first()
     {
         using var board = new EditorBoard("hello world");
         board.Type("x");
@@ -58,7 +58,7 @@ public sealed class TextEditAreaTests
     }
 
     [Fact]
-    public void OnlyTheLast200StepsAreKept()
+    public void Only_the_last_200_steps_are_kept()
     {
         using var board = new EditorBoard();
         for (int i = 0; i < 250; i++)
@@ -73,7 +73,7 @@ public sealed class TextEditAreaTests
     }
 
     [Fact]
-    public void TypingAfterAnUndoLeavesNothingToRedo()
+    public void Typing_after_an_undo_leaves_nothing_to_redo()
     {
         using var board = new EditorBoard();
         board.Type("ab");
@@ -86,7 +86,7 @@ public sealed class TextEditAreaTests
 
     // The run used to close wherever select-all had left the caret, so that undo took away text never typed.
     [Fact]
-    public void SelectAllAndTheSelectionSettersCloseTheTypedRunFirst()
+    public void Select_all_and_the_selection_setters_close_the_typed_run_first()
     {
         using var board = new EditorBoard("text that was there");
         board.Type("new ");
@@ -102,7 +102,7 @@ public sealed class TextEditAreaTests
     }
 
     [Fact]
-    public void ReadOnlyRefusesEveryChangeAndReportsEachKey()
+    public void Read_only_refuses_every_change_and_reports_each_key()
     {
         using var board = new EditorBoard("abc");
         var plugin = new RecordingPlugin();
@@ -127,7 +127,7 @@ public sealed class TextEditAreaTests
     }
 
     [Fact]
-    public void SetTextKeepsTheCaretInsideTheNewText()
+    public void SetText_keeps_the_caret_inside_the_new_text()
     {
         using var board = new EditorBoard("a long first line\nsecond\nthird");
         board.Edit.SetInputSite(At(2, 3));
@@ -140,7 +140,7 @@ public sealed class TextEditAreaTests
     }
 
     [Fact]
-    public void DoDeleteTakesEitherOrderAndLeavesTheSelection()
+    public void DoDelete_takes_either_order_and_leaves_the_selection()
     {
         using var board = new EditorBoard("abcdefgh\nijklmnop\nqrst");
         board.Edit.SetInputSite(At(0, 1));
@@ -152,7 +152,7 @@ public sealed class TextEditAreaTests
     }
 
     [Fact]
-    public void TheChangeEventFollowsUserEditsButNotThePluginsOwn()
+    public void The_change_event_follows_user_edits_but_not_the_plugins_own()
     {
         using var board = new EditorBoard("abc");
         int changes = 0;
@@ -173,7 +173,7 @@ public sealed class TextEditAreaTests
     }
 
     [Fact]
-    public void ThePluginHearsTypingPastingDeletingAndCaretMoves()
+    public void The_plugin_hears_typing_pasting_deleting_and_caret_moves()
     {
         using var board = new EditorBoard("ab");
         var plugin = new RecordingPlugin { Takes = Key.Tab };
@@ -193,7 +193,7 @@ public sealed class TextEditAreaTests
     }
 
     [Fact]
-    public void TheOpenPopupNarrowsWidensMovesAndHides()
+    public void The_open_popup_narrows_widens_moves_and_hides()
     {
         using var board = new EditorBoard("ab");
         board.Hint.IsShow = true;
@@ -210,7 +210,7 @@ public sealed class TextEditAreaTests
     }
 
     [Fact]
-    public void ACompletionReplacesTheTypedKeyAsOneStepWithTheTyping()
+    public void A_completion_replaces_the_typed_key_as_one_step_with_the_typing()
     {
         using var board = new EditorBoard("x ");
         board.Edit.SetInputSite(At(0, 2));
@@ -223,7 +223,7 @@ public sealed class TextEditAreaTests
     }
 
     [Fact]
-    public void CtrlFTakesTheFirstLineOfTheSelectionAtMost32Units()
+    public void Ctrl_F_takes_the_first_line_of_the_selection_at_most_32_units()
     {
         using var board = new EditorBoard(new string('a', 40) + "\nbc");
         (board.Edit.SelectBegin, board.Edit.SelectEnd) = (At(1, 1), At(0, 4));

@@ -2,12 +2,12 @@ using Footlight.Engine.Input;
 using Footlight.Script;
 using static Footlight.Editor.Tests.EditorBoard;
 
-namespace Footlight.Editor.Tests.Find;
+namespace Footlight.Editor.Tests;
 
 public sealed class TextEditSearchTests
 {
     [Fact]
-    public void NextAndPreviousWrapRoundAndSelectTheOccurrence()
+    public void Next_and_previous_wrap_round_and_select_the_occurrence()
     {
         using var board = new EditorBoard("cat\ndog cat\ncat");
         TextEditSearch panel = board.Search.Panel;
@@ -28,7 +28,7 @@ public sealed class TextEditSearchTests
     }
 
     [Fact]
-    public void ReplaceTakesTheSelectedOccurrenceAndSelectsTheNext()
+    public void Replace_takes_the_selected_occurrence_and_selects_the_next()
     {
         using var board = new EditorBoard("a cat, a cat, a cat");
         TextEditSearch panel = board.Search.Panel;
@@ -48,7 +48,7 @@ public sealed class TextEditSearchTests
     }
 
     [Fact]
-    public void ReplacingAfterTypingKeepsTheTypingAStepOfItsOwn()
+    public void Replacing_after_typing_keeps_the_typing_a_step_of_its_own()
     {
         using var board = new EditorBoard("cat a");
         board.Edit.SetInputSite(At(0, 5));
@@ -64,7 +64,7 @@ public sealed class TextEditSearchTests
     }
 
     [Fact]
-    public void ReplaceAllIsOneStepAndNeverReplacesAReplacement()
+    public void Replace_all_is_one_step_and_never_replaces_a_replacement()
     {
         using var board = new EditorBoard("xxx\nx");
         TextEditSearch panel = board.Search.Panel;
@@ -78,7 +78,7 @@ public sealed class TextEditSearchTests
     }
 
     [Fact]
-    public void NothingFoundShowsTheMarkAndRecordsNothing()
+    public void Nothing_found_shows_the_mark_and_records_nothing()
     {
         using var board = new EditorBoard("abc");
         TextEditSearch panel = board.Search.Panel;
@@ -94,7 +94,7 @@ public sealed class TextEditSearchTests
     }
 
     [Fact]
-    public void WholeWordAndCaseAreHonoured()
+    public void Whole_word_and_case_are_honoured()
     {
         using var board = new EditorBoard("concatenate Cat cat-like");
         board.Search.Find("cat", "dog", caseSensitive: true, wholeWord: true);
@@ -104,7 +104,7 @@ public sealed class TextEditSearchTests
     }
 
     [Fact]
-    public void ReadOnlyRefusesReplacing()
+    public void Read_only_refuses_replacing()
     {
         using var board = new EditorBoard("cat");
         board.Edit.ReadOnly = true;
@@ -116,7 +116,7 @@ public sealed class TextEditSearchTests
     }
 
     [Fact]
-    public void ANextMatchInsideAFoldUnfoldsIt()
+    public void A_next_match_inside_a_fold_unfolds_it()
     {
         using var board = new EditorBoard("{\nhidden cat\n}");
         board.View.SetFold(At(0, 0), At(2, 0));
@@ -129,7 +129,7 @@ public sealed class TextEditSearchTests
     }
 
     [Fact]
-    public void CloseClearsTheMarks()
+    public void Close_clears_the_marks()
     {
         using var board = new EditorBoard("cat");
         board.Search.Panel.ShowSearch("cat", replace: false);

@@ -1,4 +1,4 @@
-namespace Footlight.Editor.Tests.Text;
+namespace Footlight.Editor.Tests;
 
 public sealed class TextCharInfoTests
 {
@@ -7,7 +7,7 @@ public sealed class TextCharInfoTests
     [InlineData('\u2600', false, 8)]
     [InlineData('a', false, 7)]
     [InlineData('{', true, 9)]
-    public void NextLineIndexCountsCells(char value, bool retracted, int next)
+    public void NextLineIndex_counts_cells(char value, bool retracted, int next)
     {
         TextCharInfo unit = TextCharInfo.Get(null);
         (unit.CharValue, unit.LineIndex) = (value, 6);
@@ -26,10 +26,10 @@ public sealed class TextCharInfoTests
     [InlineData('\u2B50', true)]
     [InlineData('\u00E9', false)]
     [InlineData('\u203C', true)]
-    public void IsEmojiKnowsTheTableOnly(char c, bool emoji) => Assert.Equal(emoji, TextCharInfo.IsEmoji(c));
+    public void IsEmoji_knows_the_table_only(char c, bool emoji) => Assert.Equal(emoji, TextCharInfo.IsEmoji(c));
 
     [Fact]
-    public void ARecordIsPooledOnceAndComesBackPlain()
+    public void A_record_is_pooled_once_and_comes_back_plain()
     {
         TextCharInfo opening = TextCharInfo.Get(null), closing = TextCharInfo.Get(null);
         (opening.FoldTo, closing.FoldFrom, opening.IsFoldRetract, opening.IsBold) = (closing, opening, true, true);

@@ -1,7 +1,7 @@
 using Footlight.Engine;
 using Footlight.Script;
 
-namespace Footlight.Editor.Tests.Text;
+namespace Footlight.Editor.Tests;
 
 public sealed class TextLineInfoTests
 {
@@ -23,7 +23,7 @@ public sealed class TextLineInfoTests
     }
 
     [Fact]
-    public void ATabKeepsItsRowPastTheWidthAndTheNextUnitStartsANewOne()
+    public void A_tab_keeps_its_row_past_the_width_and_the_next_unit_starts_a_new_one()
     {
         var line = new TextLineInfo(null, "abcdefgh\tx", 10);
 
@@ -33,7 +33,7 @@ public sealed class TextLineInfoTests
     }
 
     [Fact]
-    public void AColumnPastARowsEndIsBeforeItsLastUnitOrOnTheLastRowAfterIt()
+    public void A_column_past_a_rows_end_is_before_its_last_unit_or_on_the_last_row_after_it()
     {
         var line = new TextLineInfo(null, "abcdefghijklm", 10);
         line.RefreshCharPosition();
@@ -44,7 +44,7 @@ public sealed class TextLineInfoTests
     }
 
     [Fact]
-    public void AHitNeverLandsInsideASurrogatePair()
+    public void A_hit_never_lands_inside_a_surrogate_pair()
     {
         var line = new TextLineInfo(null, "a\uD83D\uDE00b", 10);
 
@@ -53,7 +53,7 @@ public sealed class TextLineInfoTests
     }
 
     [Fact]
-    public void GetCharGivesALineFeedAtTheEndAndNothingBeyond()
+    public void GetChar_gives_a_line_feed_at_the_end_and_nothing_beyond()
     {
         var line = new TextLineInfo(null, "ab", 10);
 
@@ -61,7 +61,7 @@ public sealed class TextLineInfoTests
     }
 
     [Fact]
-    public void InsertedUnitsTakeBoldItalicAndColourButNotTheWavyLine()
+    public void Inserted_units_take_bold_italic_and_colour_but_not_the_wavy_line()
     {
         var red = new Color(1, 0, 0);
         var line = new TextLineInfo(null, "ab", 10);
@@ -85,7 +85,7 @@ public sealed class TextLineInfoTests
     [InlineData("concatenate cat", "cat", true, true, 12)]
     [InlineData("cat-like", "cat", true, true, 0)]
     [InlineData("ab", "", true, false, -1)]
-    public void GetIndexFindsCaseAndWholeWordMatches(string text, string mark, bool caseSensitive, bool wholeWord, int found)
+    public void GetIndex_finds_case_and_whole_word_matches(string text, string mark, bool caseSensitive, bool wholeWord, int found)
     {
         Assert.Equal(found, new TextLineInfo(null, text, 40).GetIndex(0, mark, caseSensitive, wholeWord));
     }

@@ -1,7 +1,7 @@
 using Footlight.Script;
 using static Footlight.Editor.Tests.EditorBoard;
 
-namespace Footlight.Editor.Tests.View;
+namespace Footlight.Editor.Tests;
 
 public sealed class FoldTests
 {
@@ -9,7 +9,7 @@ public sealed class FoldTests
     private const string Script = "a\nb\nc\nx{\nd\n{\ne\nf\ng\nh\n} tail\nz";
 
     [Fact]
-    public void FoldingHidesTheLinesAndShowsTheRestOfTheClosingLineAfterTheBox()
+    public void Folding_hides_the_lines_and_shows_the_rest_of_the_closing_line_after_the_box()
     {
         using var board = new EditorBoard(Script, width: 800);
         TextShowArea view = board.View;
@@ -33,7 +33,7 @@ public sealed class FoldTests
     }
 
     [Fact]
-    public void PairsOnOneLineAlreadyPairedOrCrossingAreRefused()
+    public void Pairs_on_one_line_already_paired_or_crossing_are_refused()
     {
         using var board = new EditorBoard("{ {\n{\n}\n}", width: 800);
         TextShowArea view = board.View;
@@ -49,12 +49,10 @@ public sealed class FoldTests
     }
 
     [Fact]
-    public void ClearingTheClosingUnitOfAFoldedPairRevealsTheLines()
+    public void Clearing_the_closing_unit_of_a_folded_pair_reveals_the_lines()
     {
-        using var board = new EditorBoard(Script, width: 800);
+        using EditorBoard board = Folded();
         TextShowArea view = board.View;
-        view.SetFold(At(3, 1), At(10, 0));
-        view.ChangeFold(3, out _, out _);
 
         view.ClearFold(At(10, 0));
         view.UpdateShowLineToIndex(11);
@@ -65,12 +63,10 @@ public sealed class FoldTests
     }
 
     [Fact]
-    public void RemovingTheClosingUnitUnfoldsAndUnpairs()
+    public void Removing_the_closing_unit_unfolds_and_unpairs()
     {
-        using var board = new EditorBoard(Script, width: 800);
+        using EditorBoard board = Folded();
         TextShowArea view = board.View;
-        view.SetFold(At(3, 1), At(10, 0));
-        view.ChangeFold(3, out _, out _);
 
         view.GetLineInfo(10)!.Remove(0, 1);
         view.UpdateShowLineToIndex(11);
@@ -81,12 +77,10 @@ public sealed class FoldTests
     }
 
     [Fact]
-    public void DeletingForwardAtABoxDeletesTheWholeFold()
+    public void Deleting_forward_at_a_box_deletes_the_whole_fold()
     {
-        using var board = new EditorBoard(Script, width: 800);
+        using EditorBoard board = Folded();
         TextShowArea view = board.View;
-        view.SetFold(At(3, 1), At(10, 0));
-        view.ChangeFold(3, out _, out _);
 
         Assert.StartsWith("{\nd\n", view.GetChar(At(3, 1)), StringComparison.Ordinal);
         view.Remove(At(3, 1));
@@ -95,17 +89,24 @@ public sealed class FoldTests
     }
 
     [Fact]
-    public void FindingIntoAFoldUnfoldsIt()
+    public void Finding_into_a_fold_unfolds_it()
     {
-        using var board = new EditorBoard(Script, width: 800);
+        using EditorBoard board = Folded();
         TextShowArea view = board.View;
-        view.SetFold(At(3, 1), At(10, 0));
-        view.ChangeFold(3, out _, out _);
 
         view.ExpandText(At(7, 0), At(7, 1));
         Assert.True(view.GetLineInfo(3)!.CharInfos[1].IsFoldRetract);
         view.ExpandText(At(2, 0), At(3, 1));
         Assert.False(view.GetLineInfo(3)!.CharInfos[1].IsFoldRetract);
+    }
+
+    /// <summary>The script with the braces of lines 3 and 10 paired and folded.</summary>
+    private static EditorBoard Folded()
+    {
+        var board = new EditorBoard(Script, width: 800);
+        board.View.SetFold(At(3, 1), At(10, 0));
+        board.View.ChangeFold(3, out _, out _);
+        return board;
     }
 
     private static int[] Rows(TextShowArea view) =>

@@ -3,12 +3,12 @@ using Footlight.Engine.Scene;
 using Footlight.Engine.UI;
 using static Footlight.Editor.Tests.EditorBoard;
 
-namespace Footlight.Editor.Tests.View;
+namespace Footlight.Editor.Tests;
 
 public sealed class ScrollingTests
 {
     [Fact]
-    public void TheScrollBarFollowsTheTextAndMovesIt()
+    public void The_scroll_bar_follows_the_text_and_moves_it()
     {
         using var board = new EditorBoard();
         ScrollBar bar = new SceneObject("Bar", board.View.Transform.Parent, rect: true).AddComponent<ScrollBar>();
@@ -33,7 +33,7 @@ public sealed class ScrollingTests
     }
 
     [Fact]
-    public void PageKeysMoveByAViewfulLessTwoRows()
+    public void Page_keys_move_by_a_viewful_less_two_rows()
     {
         using var board = new EditorBoard(string.Join('\n', Enumerable.Range(0, 100)));
 
@@ -44,7 +44,7 @@ public sealed class ScrollingTests
     }
 
     [Fact]
-    public void TheCaretGraphicDrawsTheLineBandTheFoldPartnersAndABlinkingCaret()
+    public void The_caret_graphic_draws_the_line_band_the_fold_partners_and_a_blinking_caret()
     {
         using var board = new EditorBoard("{\n}");
         TextSelectionCaret caret = board.View.Transform.Parent!.GetComponentInChildren<TextSelectionCaret>()!;

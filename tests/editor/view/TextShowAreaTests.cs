@@ -2,7 +2,7 @@ using System.Numerics;
 using Footlight.Script;
 using static Footlight.Editor.Tests.EditorBoard;
 
-namespace Footlight.Editor.Tests.View;
+namespace Footlight.Editor.Tests;
 
 public sealed class TextShowAreaTests
 {
@@ -18,7 +18,7 @@ public sealed class TextShowAreaTests
     }
 
     [Fact]
-    public void InsertingSeveralLinesSplitsTheLineAroundThem()
+    public void Inserting_several_lines_splits_the_line_around_them()
     {
         using var board = new EditorBoard("xyz");
 
@@ -29,7 +29,7 @@ public sealed class TextShowAreaTests
     }
 
     [Fact]
-    public void RemovingJoinsLinesAndKeepsTheEndsOfARange()
+    public void Removing_joins_lines_and_keeps_the_ends_of_a_range()
     {
         using var board = new EditorBoard("abc\ndef\nghi\njkl");
 
@@ -46,7 +46,7 @@ public sealed class TextShowAreaTests
     [InlineData(5, 0, 6, 0, false, 0, 0)]
     [InlineData(0, 1, 5, 99, true, 2, 3)]
     [InlineData(-3, 0, 0, 2, true, 0, 2)]
-    public void ReviseRangeOrdersAndClamps(int l1, int c1, int l2, int c2, bool ok, int endLine, int endChar)
+    public void ReviseRange_orders_and_clamps(int l1, int c1, int l2, int c2, bool ok, int endLine, int endChar)
     {
         using var board = new EditorBoard("abc\ndef\nghi");
 
@@ -59,7 +59,7 @@ public sealed class TextShowAreaTests
     [InlineData(99, 3)]
     [InlineData(1000, 4)]
     [InlineData(123456, 6)]
-    public void TheGutterHasADigitPlaceForEachDigitOfTheLineCount(int lines, int digits)
+    public void The_gutter_has_a_digit_place_for_each_digit_of_the_line_count(int lines, int digits)
     {
         using var board = new EditorBoard(string.Join('\n', Enumerable.Repeat("a", lines)));
 
@@ -67,7 +67,7 @@ public sealed class TextShowAreaTests
     }
 
     [Fact]
-    public void TheColumnsFillTheTextAreaAndNeverFallBelowFour()
+    public void The_columns_fill_the_text_area_and_never_fall_below_four()
     {
         using (var wide = new EditorBoard("a", width: 500))
             Assert.Equal(16, wide.View.LineCharNumber);
@@ -76,7 +76,7 @@ public sealed class TextShowAreaTests
     }
 
     [Fact]
-    public void AShortTextDoesNotScroll()
+    public void A_short_text_does_not_scroll()
     {
         using var board = new EditorBoard("a\nb");
 
@@ -85,7 +85,7 @@ public sealed class TextShowAreaTests
     }
 
     [Fact]
-    public void LayoutCallsThePluginAgainForALineThatAsksForIt()
+    public void Layout_calls_the_plugin_again_for_a_line_that_asks_for_it()
     {
         using var board = new EditorBoard();
         var plugin = new CountingPlugin { Again = 1 };
@@ -110,7 +110,7 @@ public sealed class TextShowAreaTests
     [InlineData(42f, 1)]
     [InlineData(81.9f, 1)]
     [InlineData(82f, 2)]
-    public void RowBandsMeetHalfwayBetweenGlyphBoxes(float y, int row)
+    public void Row_bands_meet_halfway_between_glyph_boxes(float y, int row)
     {
         using var board = new EditorBoard("a");
 
@@ -119,7 +119,7 @@ public sealed class TextShowAreaTests
     }
 
     [Fact]
-    public void APointFindsThePositionBeforeTheCellUnderIt()
+    public void A_point_finds_the_position_before_the_cell_under_it()
     {
         using var board = new EditorBoard("abc\ndef");
         TextShowArea view = board.View;
@@ -133,7 +133,7 @@ public sealed class TextShowAreaTests
     }
 
     [Fact]
-    public void CaretMovesStepOverPairsLineBreaksAndWords()
+    public void Caret_moves_step_over_pairs_line_breaks_and_words()
     {
         using var board = new EditorBoard("foo-bar baz\na\uD83D\uDE00b\nabc\ndefgh");
         TextShowArea view = board.View;
@@ -154,7 +154,7 @@ public sealed class TextShowAreaTests
     }
 
     [Fact]
-    public void VerticalMovesKeepTheHopedColumn()
+    public void Vertical_moves_keep_the_hoped_column()
     {
         using var board = new EditorBoard("abcdef\nab\nabcdef");
         TextShowArea view = board.View;
@@ -167,7 +167,7 @@ public sealed class TextShowAreaTests
     }
 
     [Fact]
-    public void ScrollingToAPositionInViewDoesNotScroll()
+    public void Scrolling_to_a_position_in_view_does_not_scroll()
     {
         using var board = new EditorBoard(string.Join('\n', Enumerable.Range(0, 100)), height: 400);
         TextShowArea view = board.View;
@@ -181,7 +181,7 @@ public sealed class TextShowAreaTests
     }
 
     [Fact]
-    public void ErrorMarksCoverAWordAndGoWithAnEdit()
+    public void Error_marks_cover_a_word_and_go_with_an_edit()
     {
         using var board = new EditorBoard("abc def");
 
@@ -192,7 +192,7 @@ public sealed class TextShowAreaTests
     }
 
     [Fact]
-    public void FindSearchesForwardAndBackWithoutWrapping()
+    public void Find_searches_forward_and_back_without_wrapping()
     {
         using var board = new EditorBoard("ab\nxab\nab ab");
         TextShowArea view = board.View;

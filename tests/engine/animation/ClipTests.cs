@@ -1,12 +1,11 @@
 using System.IO.Compression;
 using System.Numerics;
-using Footlight.Engine.Animation;
 using Footlight.Engine.Rendering;
 using Footlight.Engine.Scene;
 using Footlight.Engine.Storage;
 using Footlight.Testing;
 
-namespace Footlight.Engine.Tests.Animation;
+namespace Footlight.Engine.Animation.Tests;
 
 public sealed class ClipTests : IDisposable
 {

@@ -1,11 +1,10 @@
-using Footlight.Engine.Animation;
 using Footlight.Engine.Rendering;
 using Footlight.Engine.Scene;
 using Footlight.Engine.Storage;
 using Footlight.Engine.UI;
 using Footlight.Testing;
 
-namespace Footlight.Engine.Tests.Animation;
+namespace Footlight.Engine.Animation.Tests;
 
 public sealed class SkeletonTests
 {

@@ -1,9 +1,8 @@
 using System.Numerics;
-using Footlight.Engine.Animation;
 using Footlight.Engine.Scene;
 using Footlight.Testing;
 
-namespace Footlight.Engine.Tests.Animation;
+namespace Footlight.Engine.Animation.Tests;
 
 public sealed class TweenTests : IDisposable
 {
@@ -54,14 +53,14 @@ public sealed class TweenTests : IDisposable
     }
 
     [Fact]
-    public void A_kept_tween_plays_backwards_restarts_and_takes_new_values()
+    public void A_kept_tween_stays_at_its_end_restarts_and_takes_new_values()
     {
-        var tween = (ValueTween)Rise(4, 1).Keep();
-        tween.OnComplete(() => tween.PlayBackwards()).OnRewind(Note("back"));
+        var tween = (ValueTween)Rise(4, 1).Keep().OnComplete(Note("end"));
         _loop.StepSeconds(1.25f);
-        Assert.Equal(3, Y, 1e-3f);
-        _loop.StepSeconds(1);
-        Assert.Equal((0, false, "back"), (Y, tween.IsPlaying, _calls.Single()));
+        Assert.Equal((4, true, false, "end"), (Y, tween.IsAlive, tween.IsPlaying, _calls.Single()));
+        tween.Play();
+        _loop.StepSeconds(0.5f);
+        Assert.Equal((4, false), (Y, tween.IsPlaying));
 
         tween.Restart();
         tween.ChangeValues(10L, 20.0);
@@ -72,7 +71,7 @@ public sealed class TweenTests : IDisposable
     [Fact]
     public void Each_step_of_a_sequence_starts_where_the_last_ended_in_every_round()
     {
-        Tween.Sequence().Append(Rise(2, 0.5f)).AppendPause(0.25f).Append(Rise(6, 0.5f)).AppendCallback(Note("round"))
+        Tween.Sequence().Append(Rise(2, 0.5f)).AppendPause(0.25f).Append(Rise(6, 0.5f)).Append(Tween.Sequence().OnComplete(Note("round")))
             .WithLoops(2).OnComplete(Note("end"));
         float[] heights = [1, 2, 2, 4, 0, 1, 2, 2, 4, 6];
         Assert.All(heights, height =>

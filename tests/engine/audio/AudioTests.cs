@@ -1,9 +1,8 @@
-using Footlight.Engine.Audio;
 using Footlight.Engine.Scene;
 using Footlight.Engine.Storage;
 using Footlight.Testing;
 
-namespace Footlight.Engine.Tests.Audio;
+namespace Footlight.Engine.Audio.Tests;
 
 public sealed class AudioTests : IDisposable
 {

@@ -1,11 +1,10 @@
 using System.Numerics;
-using Footlight.Engine.Input;
 using Footlight.Engine.Rendering;
 using Footlight.Engine.Scene;
 using Footlight.Testing;
-using static Footlight.Engine.Tests.Rendering.Stage;
+using static Footlight.Engine.Rendering.Tests.Stage;
 
-namespace Footlight.Engine.Tests.Input;
+namespace Footlight.Engine.Input.Tests;
 
 public sealed class ColliderTests : IDisposable
 {

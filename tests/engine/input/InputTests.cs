@@ -1,8 +1,7 @@
 using System.Numerics;
-using Footlight.Engine.Input;
 using Footlight.Testing;
 
-namespace Footlight.Engine.Tests.Input;
+namespace Footlight.Engine.Input.Tests;
 
 public sealed class InputTests : IDisposable
 {
@@ -21,7 +20,7 @@ public sealed class InputTests : IDisposable
         _loop.Step();
         Assert.Equal(new Touch(new Vector2(10, 20), Vector2.Zero, TouchPhase.Ended), Inputs.Touch);
         _loop.Step();
-        Assert.Equal((0, new Vector2(290, 280)), (Inputs.TouchCount, Inputs.MouseDelta));
+        Assert.Equal(((Touch?)null, new Vector2(290, 280)), (Inputs.Touch, Inputs.MouseDelta));
     }
 
     [Fact]

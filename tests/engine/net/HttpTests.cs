@@ -1,7 +1,6 @@
-using Footlight.Engine.Net;
 using Footlight.Testing;
 
-namespace Footlight.Engine.Tests.Net;
+namespace Footlight.Engine.Net.Tests;
 
 public sealed class HttpTests : IDisposable
 {

@@ -2,7 +2,7 @@ using Footlight.Engine.Rendering;
 using Footlight.Engine.Scene;
 using Footlight.Testing;
 
-namespace Footlight.Engine.Tests.Puppets;
+namespace Footlight.Engine.Puppets.Tests;
 
 public sealed class PuppetDrawingTests : IDisposable
 {

@@ -1,9 +1,8 @@
 using System.Numerics;
 using Footlight.Engine.Audio;
-using Footlight.Engine.Puppets;
 using Footlight.Testing;
 
-namespace Footlight.Engine.Tests.Puppets;
+namespace Footlight.Engine.Puppets.Tests;
 
 public sealed class PuppetDriverTests : IDisposable
 {

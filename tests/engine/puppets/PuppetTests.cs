@@ -1,10 +1,9 @@
 using System.Numerics;
-using Footlight.Engine.Puppets;
 using Footlight.Engine.Scene;
 using Footlight.Engine.Storage;
 using Footlight.Testing;
 
-namespace Footlight.Engine.Tests.Puppets;
+namespace Footlight.Engine.Puppets.Tests;
 
 public sealed class PuppetTests : IDisposable
 {

@@ -1,9 +1,8 @@
-using Footlight.Engine.Puppets;
 using Footlight.Engine.Scene;
 using Footlight.Engine.Storage;
 using Footlight.Testing;
 
-namespace Footlight.Engine.Tests.Puppets;
+namespace Footlight.Engine.Puppets.Tests;
 
 /// <summary>A tiny puppet: a hit area on a neck joint, and in front of it another that belongs to a coat.</summary>
 internal sealed class TestPuppet

@@ -1,10 +1,9 @@
 using System.Numerics;
-using Footlight.Engine.Rendering;
 using Footlight.Engine.Scene;
 using Footlight.Testing;
-using static Footlight.Engine.Tests.Rendering.Stage;
+using static Footlight.Engine.Rendering.Tests.Stage;
 
-namespace Footlight.Engine.Tests.Rendering;
+namespace Footlight.Engine.Rendering.Tests;
 
 public sealed class DrawingTests : IDisposable
 {

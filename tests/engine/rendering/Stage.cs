@@ -1,8 +1,7 @@
 using System.Numerics;
-using Footlight.Engine.Rendering;
 using Footlight.Engine.Scene;
 
-namespace Footlight.Engine.Tests.Rendering;
+namespace Footlight.Engine.Rendering.Tests;
 
 /// <summary>Builds scenes in which a unit is a pixel of a 100 x 100 screen.</summary>
 internal static class Stage

@@ -1,11 +1,10 @@
 using System.Numerics;
-using Footlight.Engine.Rendering;
 using Footlight.Engine.Scene;
 using Footlight.Engine.Storage;
 using Footlight.Testing;
-using static Footlight.Engine.Tests.Rendering.Stage;
+using static Footlight.Engine.Rendering.Tests.Stage;
 
-namespace Footlight.Engine.Tests.Rendering;
+namespace Footlight.Engine.Rendering.Tests;
 
 public sealed class TextureTests : IDisposable
 {
@@ -26,15 +25,12 @@ public sealed class TextureTests : IDisposable
     }
 
     [Fact]
-    public void Decoding_in_the_background_gives_a_texture_or_the_reason_why_not()
+    public void A_file_that_is_not_a_whole_picture_is_refused_as_such()
     {
         byte[] file = Texture2D.Solid(Red, 300, 200).EncodePng();
-        var outcomes = new List<(int? Width, bool Explained)>();
-        foreach (byte[] bytes in new[] { file, file[..(file.Length / 2)], [], "<html>"u8.ToArray() })
-            Texture2D.DecodeInBackground(bytes, (texture, error) => outcomes.Add((texture?.Width, error != null)));
-
-        _loop.StepUntil(() => outcomes.Count == 4);
-        Assert.Equal([(null, true), (null, true), (null, true), (300, false)], outcomes.Order());
+        Assert.Equal(300, Texture2D.Decode(file).Width);
+        Assert.All(new[] { file[..(file.Length / 2)], [], "<html>"u8.ToArray() },
+            bytes => Assert.Throws<InvalidDataException>(() => Texture2D.Decode(bytes)));
     }
 
     [Fact]

@@ -1,9 +1,8 @@
 using System.Collections;
 using System.Numerics;
-using Footlight.Engine.Scene;
 using Footlight.Testing;
 
-namespace Footlight.Engine.Tests.Scene;
+namespace Footlight.Engine.Scene.Tests;
 
 public sealed class SceneObjectTests : IDisposable
 {

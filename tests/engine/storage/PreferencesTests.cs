@@ -1,7 +1,6 @@
-using Footlight.Engine.Storage;
 using Footlight.Testing;
 
-namespace Footlight.Engine.Tests.Storage;
+namespace Footlight.Engine.Storage.Tests;
 
 public sealed class PreferencesTests : IDisposable
 {

@@ -1,6 +1,4 @@
-using Footlight.Engine.Storage;
-
-namespace Footlight.Engine.Tests.Storage;
+namespace Footlight.Engine.Storage.Tests;
 
 public sealed class SafePathTests
 {

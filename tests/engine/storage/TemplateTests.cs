@@ -1,10 +1,9 @@
 using System.IO.Compression;
 using System.Numerics;
 using Footlight.Engine.Scene;
-using Footlight.Engine.Storage;
 using Footlight.Testing;
 
-namespace Footlight.Engine.Tests.Storage;
+namespace Footlight.Engine.Storage.Tests;
 
 public sealed class TemplateTests : IDisposable
 {

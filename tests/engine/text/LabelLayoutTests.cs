@@ -1,8 +1,7 @@
 using System.Numerics;
 using Footlight.Engine.Storage;
-using Footlight.Engine.Text;
 
-namespace Footlight.Engine.Tests.Text;
+namespace Footlight.Engine.Text.Tests;
 
 public sealed class LabelLayoutTests : TextLoop
 {

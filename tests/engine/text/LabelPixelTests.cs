@@ -1,9 +1,8 @@
 using System.Numerics;
 using Footlight.Engine.Rendering;
-using Footlight.Engine.Text;
 using Footlight.Testing;
 
-namespace Footlight.Engine.Tests.Text;
+namespace Footlight.Engine.Text.Tests;
 
 public sealed class LabelPixelTests : TextLoop
 {

@@ -1,11 +1,10 @@
-using System.Numerics;
 using Footlight.Engine.Rendering;
 using Footlight.Engine.Scene;
-using Footlight.Engine.Text;
 using Footlight.Engine.UI;
+using Footlight.Engine.UI.Tests;
 using Footlight.Testing;
 
-namespace Footlight.Engine.Tests.Text;
+namespace Footlight.Engine.Text.Tests;
 
 /// <summary>A canvas of one unit to the pixel, on which a test puts labels.</summary>
 public abstract class TextLoop : TestLoop
@@ -30,8 +29,7 @@ public abstract class TextLoop : TestLoop
     protected static T Add<T>(Transform parent, float width, float height) where T : Component
     {
         RectTransform rect = new SceneObject(typeof(T).Name, parent, rect: true).RectTransform!;
-        rect.AnchorMin = rect.AnchorMax = rect.Pivot = Vector2.Zero;
-        rect.SizeDelta = new Vector2(width, height);
+        Board.Place(rect, 0, 0, width, height);
         return rect.SceneObject.AddComponent<T>();
     }
 

@@ -2,12 +2,10 @@ using System.Numerics;
 using Footlight.Engine.Input;
 using Footlight.Engine.Rendering;
 using Footlight.Engine.Scene;
-using Footlight.Engine.Storage;
 using Footlight.Engine.Text;
-using Footlight.Engine.UI;
 using Footlight.Testing;
 
-namespace Footlight.Engine.Tests.UI;
+namespace Footlight.Engine.UI.Tests;
 
 /// <summary>One screen of every kind of control, each in a state that shows, drawn and looked at together.</summary>
 public sealed class ControlPictureTests : IDisposable
@@ -75,8 +73,7 @@ public sealed class ControlPictureTests : IDisposable
     private Label AddLabel(float x, float y, float width, float height, Component? parent, string text)
     {
         RectTransform rect = new SceneObject("Label", (parent ?? _board.Canvas).Transform, rect: true).RectTransform!;
-        rect.AnchorMin = rect.AnchorMax = rect.Pivot = Vector2.Zero;
-        (rect.AnchoredPosition, rect.SizeDelta) = (new Vector2(x, y), new Vector2(width, height));
+        Board.Place(rect, x, y, width, height);
         Label label = rect.SceneObject.AddComponent<Label>();
         (label.Text, label.FontSize, label.Alignment, label.RaycastTarget) = (text, 22, new Vector2(0, 0.5f), false);
         return label;
@@ -96,9 +93,8 @@ public sealed class ControlPictureTests : IDisposable
     private Toggle AddToggle(float x, float y, bool isOn)
     {
         Toggle toggle = _board.Add<Toggle>(x, y, 76, 44);
-        toggle.GetComponent<Image>()!.Sprite = Load("toggle-off.png");
-        Image knob = _board.Add<Image>(0, 0, 76, 44, toggle);
-        knob.Sprite = Load("toggle-on.png");
+        toggle.GetComponent<Image>()!.Sprite = Board.Sprite("toggle-off.png");
+        Image knob = _board.AddImage(0, 0, 76, 44, "toggle-on.png", parent: toggle);
         (toggle.Checkmark, toggle.TargetGraphic, toggle.Transition) = (knob, toggle.GetComponent<Image>(), ControlTransition.Tint);
         toggle.IsOn = isOn;
         return toggle;
@@ -113,8 +109,7 @@ public sealed class ControlPictureTests : IDisposable
         Image fill = _board.Add<Image>(0, 0, 0, 0, track);
         Sliced(fill, "pill.sprite", Gold);
         fill.RectTransform.AnchorMax = Vector2.One;
-        Image knob = _board.Add<Image>(0, 6, 36, 36, track);
-        knob.Sprite = Load("knob.png");
+        Image knob = _board.AddImage(0, 6, 36, 36, "knob.png", parent: track);
         (knob.RectTransform.Pivot, knob.RectTransform.AnchoredPosition) = (new Vector2(0.5f), Vector2.Zero);
         knob.RectTransform.AnchorMin = knob.RectTransform.AnchorMax = new Vector2(0, 0.5f);
         (slider.Fill, slider.Handle, slider.Value) = (fill.RectTransform, knob.RectTransform, value);
@@ -162,8 +157,8 @@ public sealed class ControlPictureTests : IDisposable
         Toggle item = _board.Add<Toggle>(0, 0, 200, 44, list);
         item.GetComponent<Image>()!.Color = Color.Clear;
         AddLabel(14, 0, 180, 44, item, "").Color = new Color(0.2f, 0.16f, 0.3f);
-        Image tick = _board.Add<Image>(170, 14, 16, 16, item);
-        (tick.Sprite, tick.Color, item.Checkmark) = (Load("circle.png"), new Color(0.2f, 0.8f, 0.3f), tick);
+        Image tick = _board.AddImage(170, 14, 16, 16, "circle.png", parent: item);
+        (tick.Color, item.Checkmark) = (new Color(0.2f, 0.8f, 0.3f), tick);
         dropdown.ItemTemplate = item;
         foreach (string option in options)
             dropdown.AddOption(option);
@@ -172,7 +167,5 @@ public sealed class ControlPictureTests : IDisposable
     }
 
     private static void Sliced(Image image, string sprite, Color color) =>
-        (image.Sprite, image.Type, image.Color) = (Load(sprite), ImageType.Sliced, color);
-
-    private static Sprite Load(string name) => AssetLibrary.Shared.Load<Sprite>($"Sprites/{name}");
+        (image.Sprite, image.Type, image.Color) = (Board.Sprite(sprite), ImageType.Sliced, color);
 }

@@ -1,10 +1,9 @@
 using System.Numerics;
 using Footlight.Engine.Scene;
 using Footlight.Engine.Text;
-using Footlight.Engine.UI;
 using Footlight.Testing;
 
-namespace Footlight.Engine.Tests.UI;
+namespace Footlight.Engine.UI.Tests;
 
 public sealed class LayoutTests : IDisposable
 {

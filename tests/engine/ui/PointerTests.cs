@@ -2,10 +2,9 @@ using System.Numerics;
 using Footlight.Engine.Input;
 using Footlight.Engine.Rendering;
 using Footlight.Engine.Scene;
-using Footlight.Engine.UI;
 using Footlight.Testing;
 
-namespace Footlight.Engine.Tests.UI;
+namespace Footlight.Engine.UI.Tests;
 
 public sealed class PointerTests : IDisposable
 {

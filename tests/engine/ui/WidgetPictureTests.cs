@@ -1,11 +1,9 @@
 using System.Numerics;
 using Footlight.Engine.Input;
 using Footlight.Engine.Rendering;
-using Footlight.Engine.Storage;
-using Footlight.Engine.UI;
 using Footlight.Testing;
 
-namespace Footlight.Engine.Tests.UI;
+namespace Footlight.Engine.UI.Tests;
 
 public sealed class WidgetPictureTests : IDisposable
 {
@@ -41,7 +39,6 @@ public sealed class WidgetPictureTests : IDisposable
     public void Masks_nest_and_end_with_their_subtree_and_spare_what_is_not_maskable()
     {
         Mask round = AddImage(0, 0, "circle.png", ImageType.Simple).SceneObject.AddComponent<Mask>();
-        round.ShowGraphic = false;
         RectMask lower = _board.Add<RectMask>(0, 0, 200, 45, round);
         _board.Add<Image>(-50, -50, 400, 400, lower).Color = Red;
         Image free = _board.Add<Image>(100, 100, 50, 50, lower);
@@ -50,7 +47,7 @@ public sealed class WidgetPictureTests : IDisposable
 
         Shot shot = _loop.Shoot();
         shot.Save("ui-masks");
-        shot.Expect(45, 30, Red).Expect(45, 60, Color.Black).Expect(4, 4, Color.Black).Expect(150, 20, Color.Black);
+        shot.Expect(45, 30, Red).Expect(45, 60, Color.White).Expect(4, 4, Color.Black).Expect(150, 20, Color.Black);
         shot.Expect(125, 125, Green).Expect(325, 25, Color.White);
     }
 
@@ -142,10 +139,5 @@ public sealed class WidgetPictureTests : IDisposable
         }
     }
 
-    private Image AddImage(float x, float y, string sprite, ImageType type)
-    {
-        Image image = _board.Add<Image>(x, y, 90, 90);
-        (image.Sprite, image.Type) = (AssetLibrary.Shared.Load<Sprite>($"Sprites/{sprite}"), type);
-        return image;
-    }
+    private Image AddImage(float x, float y, string sprite, ImageType type) => _board.AddImage(x, y, 90, 90, sprite, type);
 }

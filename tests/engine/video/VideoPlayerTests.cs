@@ -1,10 +1,9 @@
 using Footlight.Backend;
 using Footlight.Engine.Audio;
 using Footlight.Engine.Scene;
-using Footlight.Engine.Video;
 using Footlight.Testing;
 
-namespace Footlight.Engine.Tests.Video;
+namespace Footlight.Engine.Video.Tests;
 
 public sealed class VideoPlayerTests : IDisposable
 {
@@ -32,7 +31,7 @@ public sealed class VideoPlayerTests : IDisposable
         _loop.StepUntil(() => _player.IsPrepared);
         _loop.StepSeconds(1);
         Assert.True(Shot.AreClose(new(255, 0, 0), _player.Texture!.GetPixel(16, 44), 20));
-        Assert.True(Shot.AreClose(new(0, 0, 255), _player.Texture.GetPixel(16, 4), 20));
+        Assert.True(Shot.AreClose(new(0, 0, 255), _player.Texture!.GetPixel(16, 4), 20));
 
         _player.Play();
         _loop.Step(10);
@@ -40,7 +39,7 @@ public sealed class VideoPlayerTests : IDisposable
 
         using (FrameLoop.Current.BeginWork())
             _loop.StepUntil(() => _events.Contains("ended"));
-        Assert.True(Shot.AreClose(new(0, 255, 0), _player.Texture.GetPixel(16, 4), 20));
+        Assert.True(Shot.AreClose(new(0, 255, 0), _player.Texture!.GetPixel(16, 4), 20));
 
         _loop.StepUntil(() => _player.IsPrepared);
         Assert.Equal(["prepared", "ended", "prepared"], _events);

@@ -1,6 +1,4 @@
-using Footlight.Framework.Lua;
-
-namespace Footlight.Framework.Tests;
+namespace Footlight.Framework.Lua.Tests;
 
 public sealed class LuaBindingTests : IDisposable
 {

@@ -1,7 +1,6 @@
 using System.Runtime.CompilerServices;
-using Footlight.Framework.Lua;
 
-namespace Footlight.Framework.Tests;
+namespace Footlight.Framework.Lua.Tests;
 
 public sealed class LuaSoundnessTests : IDisposable
 {

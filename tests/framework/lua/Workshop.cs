@@ -1,7 +1,6 @@
 using System.Numerics;
-using Footlight.Framework.Lua;
 
-namespace Footlight.Framework.Tests;
+namespace Footlight.Framework.Lua.Tests;
 
 public enum Finish
 {

@@ -10,7 +10,6 @@ public abstract partial class Tween
     private Action? _onStart;
     private Action? _onUpdate;
     private Action? _onComplete;
-    private Action? _onRewind;
     private LoopStyle _loopStyle;
     private int _loops = 1;
     private float _delayPassed;
@@ -52,8 +51,6 @@ public abstract partial class Tween
 
     private bool IsPaused { get; set; }
 
-    private bool IsBackwards { get; set; }
-
     public Tween WithEase(Ease ease)
     {
         Ease = ease;
@@ -79,52 +76,20 @@ public abstract partial class Tween
         return this;
     }
 
-    /// <summary>Keeps the tween alive after it completes, to be restarted or played backwards.</summary>
-    public Tween Keep(bool keep = true)
-    {
-        _kept = keep;
-        return this;
-    }
+    /// <summary>Keeps the tween alive after it completes, to be restarted.</summary>
+    public Tween Keep(bool keep = true) => With(ref _kept, keep);
 
     /// <summary>Runs once, after the delay and before the tween reads the value that it starts from.</summary>
-    public Tween OnStart(Action? action)
-    {
-        _onStart = action;
-        return this;
-    }
+    public Tween OnStart(Action? action) => With(ref _onStart, action);
 
-    public Tween OnUpdate(Action? action)
-    {
-        _onUpdate = action;
-        return this;
-    }
+    public Tween OnUpdate(Action? action) => With(ref _onUpdate, action);
 
-    public Tween OnComplete(Action? action)
-    {
-        _onComplete = action;
-        return this;
-    }
+    public Tween OnComplete(Action? action) => With(ref _onComplete, action);
 
-    /// <summary>Runs when playing backwards arrives at the start.</summary>
-    public Tween OnRewind(Action? action)
-    {
-        _onRewind = action;
-        return this;
-    }
-
-    /// <summary>Goes on forwards from where it is; a complete tween stays at its end.</summary>
+    /// <summary>Goes on from where it is; a complete tween stays at its end.</summary>
     public Tween Play()
     {
-        IsBackwards = false;
         IsPaused = IsComplete;
-        return this;
-    }
-
-    /// <summary>Goes backwards from where it is. At the start it dies, unless it is kept.</summary>
-    public Tween PlayBackwards()
-    {
-        IsBackwards = true;
-        IsPaused = false;
         return this;
     }
 
@@ -174,17 +139,11 @@ public abstract partial class Tween
 
         // A dead tween calls nothing again. A script that keeps it would otherwise keep its own closures through it, in a
         // cycle that neither collector can see.
-        (_onStart, _onUpdate, _onComplete, _onRewind) = (null, null, null, null);
+        (_onStart, _onUpdate, _onComplete) = (null, null, null);
     }
 
     internal void Advance(float seconds)
     {
-        if (IsBackwards)
-        {
-            PlayBackTo(_position - seconds);
-            return;
-        }
-
         float waited = Math.Min(seconds, Delay - _delayPassed);
         _delayPassed = waited < seconds ? Delay : _delayPassed + waited;
         if (_delayPassed >= Delay)
@@ -203,7 +162,7 @@ public abstract partial class Tween
         MoveTo(arrives ? FullDuration : position, arrives);
         IsComplete = arrives;
         if (arrives)
-            Finish(_onComplete);
+            Finish();
     }
 
     /// <summary>Reads what the tween starts from; called once.</summary>
@@ -217,19 +176,13 @@ public abstract partial class Tween
 
     private protected virtual void OnKilled() { }
 
-    private void PlayBackTo(double position)
-    {
-        IsComplete = false;
-        MoveTo(position);
-        if (position <= 0)
-            Finish(_onRewind);
-    }
-
-    private void Finish(Action? callback)
+    private void Finish()
     {
         if (!IsAlive)
             return;
 
+        // Killing lets go of the callback, so it is taken first.
+        Action? callback = _onComplete;
         Pause();
         if (!_kept && !IsNested)
             Kill();
@@ -278,6 +231,12 @@ public abstract partial class Tween
         Duration > 0 ? Math.Min(Math.Floor(position / Duration), _loops < 0 ? double.MaxValue : Math.Max(_loops, 1) - 1) : 0;
 
     private bool IsReversed(double round) => _loopStyle == LoopStyle.Yoyo && round % 2 == 1;
+
+    private Tween With<T>(ref T field, T value)
+    {
+        field = value;
+        return this;
+    }
 
     private static void Notify(Action? callback)
     {

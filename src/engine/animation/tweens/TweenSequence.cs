@@ -26,8 +26,6 @@ public sealed class TweenSequence : Tween
         return this;
     }
 
-    public TweenSequence AppendCallback(Action action) => Append(new TweenSequence().OnComplete(action));
-
     public TweenSequence Insert(float time, Tween tween)
     {
         if (HasBegun || tween.IsNested || tween == this)

@@ -24,19 +24,6 @@ public sealed partial class Texture2D : IAsset<Texture2D>
     /// <exception cref="InvalidDataException">The bytes are not a whole picture.</exception>
     public static Texture2D Decode(byte[] file) => new(Picture.Decode(file));
 
-    /// <summary>Decodes on another thread, then gives the main thread an unreadable texture, or null and the reason.</summary>
-    public static void DecodeInBackground(byte[] file, Action<Texture2D?, string?> done)
-    {
-        MainThread.Offload(() => Picture.Decode(file), Finish, error => done(null, error.Message));
-
-        void Finish(Picture picture)
-        {
-            var texture = new Texture2D(picture);
-            texture.MakeUnreadable();
-            done(texture, null);
-        }
-    }
-
     public byte[] EncodePng()
     {
         byte[] pixels = MemoryMarshal.AsBytes(GetPixels().AsSpan()).ToArray();

@@ -67,8 +67,6 @@ public sealed partial class Texture2D : Texture
         return texture;
     }
 
-    public Color32 GetPixel(int x, int y) => Read(Math.Clamp(y, 0, Height - 1) * Width + Math.Clamp(x, 0, Width - 1));
-
     /// <summary>A pixel outside the texture is ignored.</summary>
     public void SetPixel(int x, int y, Color32 color)
     {

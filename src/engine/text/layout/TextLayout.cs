@@ -32,15 +32,6 @@ public sealed class TextLayout
     /// <summary>The size that was used, which best fit may have lowered.</summary>
     public float FontSize { get; internal set; }
 
-    /// <summary>The line that holds a character; the last line for an index past the end.</summary>
-    public int LineOf(int character)
-    {
-        int line = LineList.Count - 1;
-        while (line > 0 && LineList[line].First > character)
-            line--;
-        return line;
-    }
-
     /// <summary>The character whose cell holds the point, or -1.</summary>
     public int CharacterAt(Vector2 point)
     {

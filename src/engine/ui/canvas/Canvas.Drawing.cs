@@ -85,7 +85,7 @@ public sealed partial class Canvas
         if (tint.A <= 0)
             return;
 
-        if (graphic != null && mask is not { ShowGraphic: false })
+        if (graphic != null)
             DrawGraphic(list, graphic, tint, clip);
 
         bool isMasked = graphic != null && mask != null;

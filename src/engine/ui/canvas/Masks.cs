@@ -11,7 +11,4 @@ public sealed class RectMask : Behaviour
 
 /// <summary>Shows what is below it only where the graphic of its own object is not transparent.</summary>
 [Requires(typeof(RectTransform))]
-public sealed class Mask : Behaviour
-{
-    public bool ShowGraphic { get; set; } = true;
-}
+public sealed class Mask : Behaviour;

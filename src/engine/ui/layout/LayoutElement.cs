@@ -15,9 +15,6 @@ public sealed class LayoutElement : Behaviour, ILayoutElement
     /// <summary>Its share of the room that a row or column has over, or lacks.</summary>
     public float Flex { get; set => Change(ref field, value); }
 
-    /// <summary>Has the parent's layout leave the object alone.</summary>
-    public bool IgnoreLayout { get; set; }
-
     protected override void OnEnable() => Layout.MarkDirty(Transform);
 
     protected override void OnDisable() => Layout.MarkDirty(Transform);

@@ -58,11 +58,8 @@ public abstract class LayoutGroup : LayoutController, ILayoutElement
         _children.Clear();
         foreach (Transform child in Transform.Children)
         {
-            if (child is RectTransform { SceneObject.ActiveSelf: true } rect
-                && rect.GetComponent<LayoutElement>() is not { Enabled: true, IgnoreLayout: true })
-            {
+            if (child is RectTransform { SceneObject.ActiveSelf: true } rect)
                 _children.Add(rect);
-            }
         }
 
         return _children;

@@ -32,7 +32,8 @@ public sealed class Toggle : Selectable, IPointerClickHandler
 
     public void OnPointerClick(PointerEvent pointer)
     {
-        if (Accepts(pointer) && !(IsOn && Group is { AllowSwitchOff: false }))
+        // A toggle of a group that is on stays on; only choosing another of the group turns it off.
+        if (Accepts(pointer) && !(IsOn && Group != null))
             IsOn = !IsOn;
     }
 

@@ -7,9 +7,6 @@ public sealed class ToggleGroup : Component
 {
     private readonly List<Toggle> _toggles = [];
 
-    /// <summary>Whether a click on the toggle that is on turns it off.</summary>
-    public bool AllowSwitchOff { get; set; }
-
     /// <summary>The toggle that is on, or null.</summary>
     public Toggle? ActiveToggle => _toggles.Find(static toggle => toggle.IsOn);
 

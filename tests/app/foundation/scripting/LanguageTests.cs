@@ -36,7 +36,7 @@ public sealed class LanguageTests : IDisposable
         CSUtil.SetLanguageSources("""{ "language": [{ "name_key": "range", "language": "{0} to {1}" }] }""");
         CSUtil.RefreshTextLanguage();
 
-        Assert.Equal(("{0} to {1}", 1), (label.Text, Terms.Source.TermCount));
+        Assert.Equal(("{0} to {1}", "lag_cancel"), (label.Text, CSUtil.GetLanguage("lag_cancel")));
         CSUtil.SetLanguageByCode("zh-CN");
         Assert.Equal("3 to 7", CSUtil.GetLanguageParams("range", 3, 7));
         Assert.Equal("{0} to {1}", CSUtil.GetLanguageParams("range"));
@@ -58,18 +58,18 @@ public sealed class LanguageTests : IDisposable
     }
 
     [Theory]
-    [InlineData("<Dictionary Language='English'><String Key='a' Value='1'/><Note/></Dictionary>", true, 1)]
-    [InlineData("<Dictionary Language='Korean'><String Key='a' Value='1'/></Dictionary>", true, 0)]
-    [InlineData("<Dictionary Language='English'><String Key='a' Value='1'/><String Key='a' Value='2'/></Dictionary>", false, 1)]
-    [InlineData("<Dictionary Language='English'><String Key='a'/></Dictionary>", false, 0)]
-    [InlineData("<Dictionary", false, 0)]
-    public void The_built_in_dictionary_takes_the_strings_of_its_language(string xml, bool accepted, int count)
+    [InlineData("<Dictionary Language='English'><String Key='a' Value='1'/><Note/></Dictionary>", true, "1")]
+    [InlineData("<Dictionary Language='Korean'><String Key='a' Value='1'/></Dictionary>", true, null)]
+    [InlineData("<Dictionary Language='English'><String Key='a' Value='1'/><String Key='a' Value='2'/></Dictionary>", false, "1")]
+    [InlineData("<Dictionary Language='English'><String Key='a'/></Dictionary>", false, null)]
+    [InlineData("<Dictionary", false, null)]
+    public void The_built_in_dictionary_takes_the_strings_of_its_language(string xml, bool accepted, string? text)
     {
         _root.AddComponent<XmlLocalizationHelper>();
         LocalizationComponent localization = _root.AddComponent<LocalizationComponent>();
 
         Assert.Equal(accepted, localization.ParseData($"<Dictionaries>{xml}</Dictionaries>"));
-        Assert.Equal(count, localization.DictionaryCount);
+        Assert.Equal(text, localization.GetRawString("a"));
     }
 
     private Label AddText(string term)

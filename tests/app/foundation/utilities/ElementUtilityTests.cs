@@ -91,7 +91,6 @@ public sealed class ElementUtilityTests : IDisposable
     {
         _loop.Run("""
             group = panel:AddComponent(Host.ToggleGroup)
-            group.AllowSwitchOff = true
             toggles, heard = {}, 0
             for i = 1, 3 do
                 toggles[i] = Host.SceneObject(tostring(i), panel.Transform, true):AddComponent(Host.Toggle)

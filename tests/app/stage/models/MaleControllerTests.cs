@@ -1,6 +1,5 @@
 using System.Numerics;
 using Footlight.Engine;
-using Footlight.Engine.Animation;
 using Footlight.Engine.Audio;
 using Footlight.Engine.Puppets;
 using Footlight.Engine.Scene;
@@ -17,15 +16,22 @@ public sealed class MaleControllerTests : IDisposable
 
     public MaleControllerTests()
     {
-        _puppet = TestModel.Make(_test.Loop);
-        _partner = _puppet.SceneObject.AddComponent<MaleController>();
-        _partner.Init();
-        _partner.rayCamera = _test.Camera;
+        _partner = AddPartner(_test);
+        _puppet = _partner.GetComponent<Puppet>()!;
         _partner.PlayIdleAni("idle01");
         _test.Loop.Step();
     }
 
     private float Mark => _puppet.FindParameter("Mark")!.Posed;
+
+    /// <summary>A partner on the test puppet, whose taps are cast from the loop's camera.</summary>
+    internal static MaleController AddPartner(ModelLoop test)
+    {
+        MaleController partner = TestModel.Make(test.Loop).SceneObject.AddComponent<MaleController>();
+        partner.Init();
+        partner.rayCamera = test.Camera;
+        return partner;
+    }
 
     public void Dispose() => _test.Dispose();
 
@@ -177,47 +183,6 @@ public sealed class MaleControllerTests : IDisposable
     private Action<string> Note(string what) => name => _heard.Add($"{what} {name}");
 }
 
-public sealed class Live2dAnimControllerTests : IDisposable
-{
-    private readonly ModelLoop _test = new();
-
-    public void Dispose() => _test.Dispose();
-
-    [Fact]
-    public void The_animators_first_clip_starts_the_idle_at_its_time()
-    {
-        SceneObject arm = new("Arm");
-        Animator animator = arm.AddComponent<Animator>();
-        animator.Controller = new AnimatorController(new AnimatorState("wave", new AnimationClip("wave") { Length = 2, Loop = true }));
-        Puppet puppet = TestModel.Make(_test.Loop, arm.Transform);
-        Live2dAnimController controller = arm.AddComponent<Live2dAnimController>();
-        controller.delayTimePlayLive2dAnimation = 0.5f;
-        float Mark() => puppet.FindParameter("Mark")!.Posed;
-
-        _test.Loop.StepSeconds(0.4f);
-        Assert.Equal(0, Mark());
-        _test.Loop.StepSeconds(0.2f);
-        Assert.Equal(0.2f, Mark(), 0.01f);
-
-        controller.PlayNormalAni("shy");
-        controller.PlayExpressByName("smile");
-        _test.Loop.StepSeconds(0.2f);
-        Assert.Equal((0.8f, 0f), (Mark(), puppet.FindParameter("Turn")!.Posed));
-
-        controller.PlayExpressByName("smile.exp3");
-        controller.ShowLook(false);
-        _test.Loop.StepSeconds(0.2f);
-        Assert.Equal(0.5f, puppet.FindParameter("Turn")!.Posed, 0.01f);
-    }
-
-    [Fact]
-    public void Without_an_animator_it_says_so()
-    {
-        TestModel.Make(_test.Loop).SceneObject.AddComponent<Live2dAnimController>().PlayLoopAni("idle01");
-        Assert.Equal("没有找到动画控制器！", Assert.Single(_test.Loop.TakeErrors()).Split(": ")[^1]);
-    }
-}
-
 // The partner's taps where the window is not square, and where its camera has zoomed in.
 public sealed class PartnerHitAreaTests
 {
@@ -229,9 +194,7 @@ public sealed class PartnerHitAreaTests
     {
         using var test = new ModelLoop(width, height);
         test.Camera.OrthographicSize = zoom;
-        MaleController partner = TestModel.Make(test.Loop).SceneObject.AddComponent<MaleController>();
-        partner.Init();
-        partner.rayCamera = test.Camera;
+        MaleController partner = MaleControllerTests.AddPartner(test);
 
         Shot shot = test.Shoot();
         foreach ((string area, Color32 colour) in new[] { ("head", TestModel.Head), ("clothes", TestModel.Clothes) })

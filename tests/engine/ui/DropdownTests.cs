@@ -1,8 +1,8 @@
 using System.Numerics;
 using Footlight.Engine.Input;
-using Footlight.Engine.UI;
+using Footlight.Engine.Text.Tests;
 
-namespace Footlight.Engine.Tests.Text;
+namespace Footlight.Engine.UI.Tests;
 
 public sealed class DropdownTests : TextLoop
 {

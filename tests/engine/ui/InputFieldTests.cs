@@ -1,10 +1,10 @@
 using System.Numerics;
 using Footlight.Engine.Input;
 using Footlight.Engine.Text;
-using Footlight.Engine.UI;
+using Footlight.Engine.Text.Tests;
 using Footlight.Testing;
 
-namespace Footlight.Engine.Tests.Text;
+namespace Footlight.Engine.UI.Tests;
 
 public sealed class InputFieldTests : TextLoop
 {
