@@ -1,24 +1,12 @@
 namespace Footlight.Script;
 
 /// <summary>A choice: "choice", optional header parameters in angle brackets, then its options, each with a block.</summary>
-public sealed class GrammarOption : GrammarBase
+public sealed class GrammarOption : GrammarConstruct
 {
-    public GrammarBase ReadContent { get; set; } = null!;
-
     public override void Start(WordQueue word_queue, GrammarData data)
     {
-        Word keyword = word_queue.PopWord();
-        if (!keyword.IsKeyWord("choice"))
-            CompileException.Throw(keyword, 1092, keyword);
-
-        var action = new GDAction
-        {
-            TargetType = GDTargetType.Option,
-            TargetWord = keyword,
-            FirstCharSite = keyword.Site,
-            OptionItems = [],
-        };
-        data.AddAction(action);
+        GDAction action = ReadKeyword(word_queue, data, "choice", 1092, GDTargetType.Option);
+        action.OptionItems = [];
 
         if (word_queue.CheckSign("<"))
         {
@@ -79,7 +67,7 @@ public sealed class GrammarOption : GrammarBase
         data.PushLine();
         item.begin = data.CurGroup;
         // A string where a statement should start is the next option, begun before this one was closed.
-        ReadBlock(word_queue, data, ReadContent, brace, stopAtString: true);
+        ReadBlock(word_queue, data, brace, stopAtString: true);
         data.PopLine();
     }
 }

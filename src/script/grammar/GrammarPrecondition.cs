@@ -1,26 +1,14 @@
 namespace Footlight.Script;
 
 /// <summary>An if construct, with else-if and else branches, and the conditions they test.</summary>
-public sealed class GrammarPrecondition : GrammarBase
+public sealed class GrammarPrecondition : GrammarConstruct
 {
-    public GrammarBase ReadContent { get; set; } = null!;
-
     public override void Start(WordQueue word_queue, GrammarData data)
     {
-        Word keyword = word_queue.PopWord();
-        if (!keyword.IsKeyWord("if"))
-            CompileException.Throw(keyword, 1103, keyword);
+        GDAction action = ReadKeyword(word_queue, data, "if", 1103, GDTargetType.Precondition);
+        action.Preconditions = [];
 
-        var action = new GDAction
-        {
-            TargetType = GDTargetType.Precondition,
-            TargetWord = keyword,
-            FirstCharSite = keyword.Site,
-            Preconditions = [],
-        };
-        data.AddAction(action);
-
-        Word key = keyword;
+        Word key = action.TargetWord!;
         while (true)
         {
             var branch = new GDAction.Precondition { key = key, condition_info = ParseCondition(word_queue) };
@@ -61,7 +49,7 @@ public sealed class GrammarPrecondition : GrammarBase
         Word brace = word_queue.PopWord();
         if (!brace.IsSignWord("{"))
             CompileException.Throw(brace, 1104, brace);
-        ReadBlock(word_queue, data, ReadContent, brace, stopAtString: false);
+        ReadBlock(word_queue, data, brace, stopAtString: false);
         data.PopLine();
     }
 
