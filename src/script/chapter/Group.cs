@@ -20,7 +20,15 @@ public sealed class Group
 
     public string serial_no = "";
     public CharSite first_char_site;
-    public List<Action> actions = [];
+    public List<Action> actions;
+
+    public Group()
+        : this(0)
+    {
+    }
+
+    /// <summary>A group with room for <paramref name="capacity"/> actions, as the compile knows how many it will hold.</summary>
+    internal Group(int capacity) => actions = new List<Action>(capacity);
 
     public T? GetAction<T>()
         where T : Action

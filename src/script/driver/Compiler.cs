@@ -208,6 +208,8 @@ public sealed partial class Compiler
                 var data = new GrammarData();
                 m_GrammarParser.StartParse(queue, data);
                 outcome.UseKeys = [.. data.UseKeys];
+                // The tree holds the tokens it needs; the rest (signs, joints, keywords) can go before the semantic pass.
+                m_WordParser.Clear();
 
                 outcome.Chapter = new ChapterData(chapter, story);
                 outcome.ChapterMade = true;
@@ -217,7 +219,6 @@ public sealed partial class Compiler
                 double seconds = Stopwatch.GetElapsedTime(start).TotalSeconds;
                 outcome.Message = string.Format(CultureInfo.InvariantCulture, "Compile finished in {0:f3} seconds.", seconds);
                 m_SemanticParser.Clear();
-                m_WordParser.Clear();
                 outcome.State = CompileState.Done;
             }
             catch (CompileException error)
