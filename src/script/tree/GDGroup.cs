@@ -10,7 +10,7 @@ namespace Footlight.Script;
 public sealed class GDGroup
 {
     // A mutable struct, changed only through this field: never copy it to add to it.
-    internal GDActionList m_Actions;
+    internal SmallList<GDAction> m_Actions;
     internal GDGroup? m_Parent;
     internal GDGroup? m_Prev;
     internal GDGroup? m_Next;
@@ -18,7 +18,7 @@ public sealed class GDGroup
     /// <summary>The id of the compiled group that the semantic pass made of this step; 0 for none (yet).</summary>
     internal int m_GroupId;
 
-    public GDActionList Actions => m_Actions;
+    public SmallList<GDAction> Actions => m_Actions;
 
     public bool IsEmpty => m_Actions.Count == 0;
 
