@@ -88,26 +88,9 @@ public sealed class GDGroup
         return false;
     }
 
-    public GDAction? GetAction(GDTargetType type)
-    {
-        foreach (GDAction action in m_Actions)
-        {
-            if (action.TargetType == type)
-                return action;
-        }
-        return null;
-    }
+    public GDAction? GetAction(GDTargetType type) => m_Actions.FirstOrDefault(action => action.TargetType == type);
 
-    public int GetActionCount(GDTargetType type)
-    {
-        int count = 0;
-        foreach (GDAction action in m_Actions)
-        {
-            if (action.TargetType == type)
-                count++;
-        }
-        return count;
-    }
+    public int GetActionCount(GDTargetType type) => m_Actions.Count(action => action.TargetType == type);
 
     /// <summary>Appends a debug dump of the step and its branches, each line beginning with <paramref name="tab"/>.</summary>
     public void OutPut(StringBuilder sb, string tab)
