@@ -29,9 +29,7 @@ public abstract class GrammarConstruct : GrammarBase
     internal static GDAction ReadKeyword(
         WordQueue word_queue, GrammarData data, string keyword, int code, GDTargetType type)
     {
-        Word key = word_queue.PopWord();
-        if (!key.IsKeyWord(keyword))
-            CompileException.Throw(key, code, key);
+        Word key = word_queue.PopKey(keyword, code);
         var action = new GDAction { TargetType = type, TargetWord = key, FirstCharSite = key.Site };
         data.AddAction(action);
         return action;

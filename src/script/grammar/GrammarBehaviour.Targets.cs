@@ -62,9 +62,7 @@ public sealed partial class GrammarBehaviour
         }
         else if (value.IsSignWord("="))
         {
-            Word number = word_queue.PopWord();
-            if (number is not { Type: WordType.Number, IsInt: true })
-                CompileException.Throw(number, 1063, number);
+            Word number = word_queue.PopInt(1063);
             action.TargetType = GDTargetType.SetVariate;
             action.TargetParam1Word = number;
         }
@@ -135,15 +133,9 @@ public sealed partial class GrammarBehaviour
     private static void ReadSelectOption(WordQueue word_queue, Word target, GDAction action)
     {
         SetTarget(action, GDTargetType.SelectOption, target);
-        Word set = word_queue.PopWord();
-        if (set is not { Type: WordType.Number, IsInt: true })
-            CompileException.Throw(set, 1084, set);
-        Word colon = word_queue.PopWord();
-        if (!colon.IsSignWord(":"))
-            CompileException.Throw(colon, 1085, colon);
-        Word option = word_queue.PopWord();
-        if (option is not { Type: WordType.Number, IsInt: true })
-            CompileException.Throw(option, 1086, option);
+        Word set = word_queue.PopInt(1084);
+        word_queue.PopSign(":", 1085);
+        Word option = word_queue.PopInt(1086);
         action.TargetParam1Word = set;
         action.TargetParam2Word = option;
     }

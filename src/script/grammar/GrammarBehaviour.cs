@@ -50,9 +50,7 @@ public sealed partial class GrammarBehaviour : GrammarBase
 
     public override void Start(WordQueue word_queue, GrammarData data)
     {
-        Word at = word_queue.PopWord();
-        if (!at.IsSignWord("@"))
-            CompileException.Throw(at, 1042, at);
+        word_queue.PopSign("@", 1042);
 
         // Every "@" line starts a new step when the current one holds anything.
         data.SaveCurrentGroup();

@@ -13,9 +13,7 @@ public sealed class GrammarOption : GrammarConstruct
             word_queue.PopWord();
             action.Parameters = new ParamSet();
             action.Parameters.PopParameter(word_queue);
-            Word close = word_queue.PopWord();
-            if (!close.IsSignWord(">"))
-                CompileException.Throw(close, 1095, close);
+            word_queue.PopSign(">", 1095);
         }
 
         Word start = word_queue.Peak();
@@ -29,15 +27,9 @@ public sealed class GrammarOption : GrammarConstruct
     private void ReadItem(WordQueue word_queue, GrammarData data, GDAction action, bool first)
     {
         Word text = word_queue.PopWord();
-        Word open = word_queue.PopWord();
-        if (!open.IsSignWord("("))
-            CompileException.Throw(open, 1096, open);
-        Word id = word_queue.PopWord();
-        if (id is not { Type: WordType.Number, IsInt: true })
-            CompileException.Throw(id, 1097, id);
-        Word close = word_queue.PopWord();
-        if (!close.IsSignWord(")"))
-            CompileException.Throw(close, 1098, close);
+        word_queue.PopSign("(", 1096);
+        Word id = word_queue.PopInt(1097);
+        word_queue.PopSign(")", 1098);
         if (!action.CheckOptionGroup(id.IntValue))
             CompileException.Throw(id, 1099, id);
 
@@ -56,14 +48,10 @@ public sealed class GrammarOption : GrammarConstruct
                 item.condition_info = GrammarPrecondition.ParseCondition(word_queue);
                 item.parameter.PopParameter(word_queue);
             }
-            Word end = word_queue.PopWord();
-            if (!end.IsSignWord(">"))
-                CompileException.Throw(end, 1100, end);
+            word_queue.PopSign(">", 1100);
         }
 
-        Word brace = word_queue.PopWord();
-        if (!brace.IsSignWord("{"))
-            CompileException.Throw(brace, 1101, brace);
+        Word brace = word_queue.PopSign("{", 1101);
         data.PushLine();
         item.begin = data.CurGroup;
         // A string where a statement should start is the next option, begun before this one was closed.

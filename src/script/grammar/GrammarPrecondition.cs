@@ -15,13 +15,8 @@ public sealed class GrammarPrecondition : GrammarConstruct
             if (word_queue.CheckSign("<"))
             {
                 word_queue.PopWord();
-                Word force = word_queue.PopWord();
-                if (!force.IsKeyWord("preview"))
-                    CompileException.Throw(force, 1109, force);
-                branch.force = force;
-                Word close = word_queue.PopWord();
-                if (!close.IsSignWord(">"))
-                    CompileException.Throw(close, 1110, close);
+                branch.force = word_queue.PopKey("preview", 1109);
+                word_queue.PopSign(">", 1110);
             }
             action.Preconditions.Add(branch);
             ReadBranch(word_queue, data, branch);
@@ -46,9 +41,7 @@ public sealed class GrammarPrecondition : GrammarConstruct
     {
         data.PushLine();
         branch.begin = data.CurGroup;
-        Word brace = word_queue.PopWord();
-        if (!brace.IsSignWord("{"))
-            CompileException.Throw(brace, 1104, brace);
+        Word brace = word_queue.PopSign("{", 1104);
         ReadBlock(word_queue, data, brace, stopAtString: false);
         data.PopLine();
     }
@@ -56,9 +49,7 @@ public sealed class GrammarPrecondition : GrammarConstruct
     /// <summary>"(" items joined by "and" or "or" (one kind per condition) ")".</summary>
     public static GDConditionInfo ParseCondition(WordQueue word_queue)
     {
-        Word open = word_queue.PopWord();
-        if (!open.IsSignWord("("))
-            CompileException.Throw(open, 1105, open);
+        word_queue.PopSign("(", 1105);
 
         var info = new GDConditionInfo();
         while (true)
@@ -153,9 +144,7 @@ public sealed class GrammarPrecondition : GrammarConstruct
             return;
         }
         word_queue.PopWord();
-        Word option = word_queue.PopWord();
-        if (option is not { Type: WordType.Number, IsInt: true })
-            CompileException.Throw(option, 1114, option);
+        Word option = word_queue.PopInt(1114);
         item.option_set = number;
         item.option_id = option;
     }
