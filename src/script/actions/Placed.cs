@@ -11,7 +11,7 @@ public abstract class PlacedAction(ActionType t) : Action(t)
     public float? y;
     public float? scale;
 
-    /// <summary>How a move plays; null for a placement at once, which the move actions never are.</summary>
+    /// <summary>How a move plays: the move actions always have one, a placement at once never.</summary>
     public MoveTiming? timing;
 
     /// <summary>" x:… y:…" when the point is whole, then " scale:…" when it is set.</summary>
