@@ -1,5 +1,3 @@
-using System.Diagnostics;
-
 namespace Footlight.Script.Tests;
 
 /// <summary>The compile driver: its states, its worker thread, and stopping and resetting while a compile runs.</summary>
@@ -12,11 +10,10 @@ public class CompilerTests
         Assert.Equal(CompileState.Done, compiler.State);
         Assert.Matches(@"^Compile finished in \d+\.\d{3} seconds\.$", compiler.Message);
 
-        bool called = false;
-        compiler.StartCompile(1, 1, Compile.Write("Again."), () => called = true);
-        Thread.Sleep(50);
-        Assert.False(called);
-        Assert.Equal(CompileState.Done, compiler.State);
+        // Refused at once, on this thread: the compile keeps its file, and no worker is made that could call back.
+        string first = compiler.SourceFile;
+        compiler.StartCompile(1, 1, Compile.Write("Again."), () => throw new InvalidOperationException("Called back."));
+        Assert.Equal((CompileState.Done, first), (compiler.State, compiler.SourceFile));
 
         compiler.Stop();
         Assert.Equal(CompileState.Done, compiler.State);
@@ -97,48 +94,41 @@ public class CompilerTests
     [Fact]
     public void A_worker_that_outlives_stop_and_reset_leaves_the_next_compile_alone()
     {
-        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsMacOS())
-            return;
+        var compiler = new Compiler();
+        StoryNames.Fill(compiler);
+        // The first worker is held in its first read until the test lets it go.
+        using var held = new HeldReader("@bg cafe\nThe stale compile.");
+        compiler.OpenSource = _ => held;
+        int staleCalls = 0;
+        compiler.StartCompile(1, 1, "held.story", () => Interlocked.Increment(ref staleCalls));
+        Thread worker = held.WaitUntilRead();
+        Assert.Equal(CompileState.Running, compiler.State);
 
-        // A named pipe holds the first worker in its first read until the test writes to it.
-        string pipe = Path.Combine(Path.GetTempPath(), $"footlight-{Environment.ProcessId}-{Guid.NewGuid():N}.story");
-        using (Process mkfifo = Process.Start("mkfifo", pipe))
-            mkfifo.WaitForExit();
-        try
+        int refusedCalls = 0;
+        compiler.StartCompile(1, 1, Compile.Write("Refused."), () => Interlocked.Increment(ref refusedCalls));
+        var waitedFor = new List<Thread>();
+        compiler.JoinWorker = thread =>
         {
-            var compiler = new Compiler();
-            StoryNames.Fill(compiler);
-            int staleCalls = 0;
-            compiler.StartCompile(1, 1, pipe, () => Interlocked.Increment(ref staleCalls));
+            waitedFor.Add(thread);
+            return false;
+        };
+        compiler.Reset();
+        Assert.Equal([worker], waitedFor);
+        Assert.Equal(CompileState.Prepare, compiler.State);
 
-            // Time for the worker to reach the pipe; a stop before that would end it at once (and rightly so).
-            Thread.Sleep(100);
-            Assert.True(compiler.State == CompileState.Running, compiler.Message);
-            int refusedCalls = 0;
-            compiler.StartCompile(1, 1, Compile.Write("Refused."), () => Interlocked.Increment(ref refusedCalls));
-            var watch = Stopwatch.StartNew();
-            compiler.Reset();
-            Assert.True(watch.ElapsedMilliseconds >= 900, "Stop waits for the worker for about a second.");
-            Assert.Equal(CompileState.Prepare, compiler.State);
+        compiler.OpenSource = path => new StreamReader(path);
+        Run(compiler, Compile.Write("@bg street\nThe next compile."));
+        Assert.Equal(CompileState.Done, compiler.State);
+        ChapterData next = compiler.ChapterData!;
+        string message = compiler.Message;
 
-            Run(compiler, Compile.Write("@bg street\nThe next compile."));
-            Assert.Equal(CompileState.Done, compiler.State);
-            ChapterData next = compiler.ChapterData!;
-            string message = compiler.Message;
-
-            // Let the first worker go: it finds its compile abandoned, and publishes and calls nothing.
-            using (var writer = new StreamWriter(pipe))
-                writer.Write("@bg cafe\nThe stale compile.");
-            Thread.Sleep(300);
-            Assert.Equal((0, 0), (staleCalls, refusedCalls));
-            Assert.Equal((CompileState.Done, message), (compiler.State, compiler.Message));
-            Assert.Same(next, compiler.ChapterData);
-            Assert.Equal(["bg"], compiler.UseKeys);
-        }
-        finally
-        {
-            File.Delete(pipe);
-        }
+        // Let the first worker go: it finds its compile abandoned, and publishes and calls nothing.
+        held.Release();
+        worker.Join();
+        Assert.Equal((0, 0), (staleCalls, refusedCalls));
+        Assert.Equal((CompileState.Done, message), (compiler.State, compiler.Message));
+        Assert.Same(next, compiler.ChapterData);
+        Assert.Equal(["bg"], compiler.UseKeys);
     }
 
     [Fact]
@@ -168,6 +158,44 @@ public class CompilerTests
         StoryNames.Fill(compiler);
         Run(compiler, Compile.Write("Hi."));
         Assert.Equal(CompileState.Done, compiler.State);
+    }
+
+    /// <summary>A script that the worker reads only once the test releases it.</summary>
+    private sealed class HeldReader(string text) : StringReader(text)
+    {
+        private readonly ManualResetEventSlim m_Reading = new();
+        private readonly ManualResetEventSlim m_Released = new();
+        private Thread? m_Reader;
+
+        public override string? ReadLine()
+        {
+            if (!m_Reading.IsSet)
+            {
+                m_Reader = Thread.CurrentThread;
+                m_Reading.Set();
+                m_Released.Wait();
+            }
+            return base.ReadLine();
+        }
+
+        /// <summary>The worker thread, once it is in its first read.</summary>
+        public Thread WaitUntilRead()
+        {
+            m_Reading.Wait();
+            return m_Reader!;
+        }
+
+        public void Release() => m_Released.Set();
+
+        protected override void Dispose(bool disposing)
+        {
+            if (disposing)
+            {
+                m_Reading.Dispose();
+                m_Released.Dispose();
+            }
+            base.Dispose(disposing);
+        }
     }
 
     private static void Run(Compiler compiler, string path)

@@ -3,30 +3,19 @@ using System.Text;
 namespace Footlight.Script;
 
 /// <summary>The camera: where it stands and how near it is.</summary>
-public abstract class CameraAction(ActionType t) : Action(t)
+public abstract class CameraAction(ActionType t) : PlacedAction(t)
 {
-    public float? x;
-    public float? y;
-    public float? scale;
-
     public override void Output(StringBuilder sb)
     {
         AppendBase(sb);
-        if (x != null && y != null)
-            sb.Append(" x:").Append(Dump(x.Value)).Append(" y:").Append(Dump(y.Value));
-        if (scale != null)
-            sb.Append(" scale:").Append(Dump(scale.Value));
+        AppendPlace(sb);
+        AppendTiming(sb);
     }
 
     protected internal override void AddContent(ContentWriter content)
     {
-        if (x != null && y != null)
-        {
-            content.Float("x", x.Value);
-            content.Float("y", y.Value);
-        }
-        if (scale != null)
-            content.Float("scale", scale.Value);
+        AddPlace(content);
+        AddTiming(content);
     }
 }
 
@@ -70,22 +59,10 @@ public sealed class CameraSetAction() : CameraAction(ActionType.CameraSet)
 }
 
 /// <summary>Moves the camera over time.</summary>
-public sealed class CameraMoveAction() : CameraAction(ActionType.CameraMove)
+public sealed class CameraMoveAction : CameraAction
 {
-    public float move_time = 1;
-    public MoveType move_type = MoveType.Once;
-
-    public override void Output(StringBuilder sb)
-    {
-        base.Output(sb);
-        AppendMove(sb, move_time, move_type);
-    }
-
-    protected internal override void AddContent(ContentWriter content)
-    {
-        base.AddContent(content);
-        AddMove(content, move_time, move_type);
-    }
+    public CameraMoveAction()
+        : base(ActionType.CameraMove) => timing = new MoveTiming();
 }
 
 public static partial class ActionParser
@@ -93,29 +70,15 @@ public static partial class ActionParser
     private static CameraAction ParseCameraAction(GDAction gdaction, IResProvider? res_provider)
     {
         ParamSet set = Params(gdaction);
-        if (set.IsHave(ParamType.MoveTo) || set.IsHave(ParamType.ScaleTo))
-        {
-            (float? x, float? y) = Pair(set, ParamType.MoveTo);
-            return new CameraMoveAction
-            {
-                x = x,
-                y = y,
-                scale = Optional(set, ParamType.ScaleTo) ?? Optional(set, ParamType.Scale),
-                move_time = set.GetNumber(ParamType.In, 1),
-                move_type = GetMoveType(set),
-            };
-        }
+        if (IsMove(set))
+            return MoveTo(new CameraMoveAction { timing = Timing(set) }, set);
 
-        (float? atX, float? atY) = Pair(set, ParamType.At);
-        var camera = new CameraSetAction
+        CameraSetAction camera = PlaceAt(new CameraSetAction
         {
-            x = atX,
-            y = atY,
-            scale = Optional(set, ParamType.Scale),
             transition = set.GetEnum(ParamType.Transition, TransitionType.Cut),
             cut_time = set.GetNumber(ParamType.Time, 2),
             filter = set.GetEnum(ParamType.Filter, FilterType.Keep),
-        };
+        }, set);
         if (set.IsHave(ParamType.Blur))
         {
             camera.blur = set.GetEnum(ParamType.Blur, BlurLevel.None);

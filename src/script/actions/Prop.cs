@@ -4,14 +4,11 @@ using System.Text;
 namespace Footlight.Script;
 
 /// <summary>An overlay in a numbered slot: where, how large, turned, faded and how fast it plays.</summary>
-public abstract class PropAction(ActionType t) : Action(t)
+public abstract class PropAction(ActionType t) : PlacedAction(t)
 {
     /// <summary>The overlay's slot number.</summary>
     public int note;
 
-    public float? x;
-    public float? y;
-    public float? scale;
     public float? rotate;
     public float? alpha;
     public float? rate;
@@ -20,36 +17,21 @@ public abstract class PropAction(ActionType t) : Action(t)
     {
         AppendBase(sb);
         sb.Append(CultureInfo.InvariantCulture, $"note:{note}");
-        if (x != null && y != null)
-            sb.Append(" x:").Append(Dump(x.Value)).Append(" y:").Append(Dump(y.Value));
-        AppendOptional(sb, " scale:", scale);
+        AppendPlace(sb);
         AppendOptional(sb, " rotate:", rotate);
         AppendOptional(sb, " alpha:", alpha);
         AppendOptional(sb, " rate:", rate);
-    }
-
-    private static void AppendOptional(StringBuilder sb, string label, float? value)
-    {
-        if (value != null)
-            sb.Append(label).Append(Dump(value.Value));
+        AppendTiming(sb);
     }
 
     protected internal override void AddContent(ContentWriter content)
     {
         content.Int("note", note);
-        if (x != null && y != null)
-        {
-            content.Float("x", x.Value);
-            content.Float("y", y.Value);
-        }
-        if (scale != null)
-            content.Float("scale", scale.Value);
-        if (rotate != null)
-            content.Float("rotate", rotate.Value);
-        if (alpha != null)
-            content.Float("alpha", alpha.Value);
-        if (rate != null)
-            content.Float("rate", rate.Value);
+        AddPlace(content);
+        AddOptional(content, "rotate", rotate);
+        AddOptional(content, "alpha", alpha);
+        AddOptional(content, "rate", rate);
+        AddTiming(content);
     }
 }
 
@@ -93,22 +75,10 @@ public sealed class PropSetAction() : PropAction(ActionType.PropSet)
 }
 
 /// <summary>Moves, scales, turns or fades an overlay over time.</summary>
-public sealed class PropMoveAction() : PropAction(ActionType.PropMove)
+public sealed class PropMoveAction : PropAction
 {
-    public float move_time = 1;
-    public MoveType move_type = MoveType.Once;
-
-    public override void Output(StringBuilder sb)
-    {
-        base.Output(sb);
-        AppendMove(sb, move_time, move_type);
-    }
-
-    protected internal override void AddContent(ContentWriter content)
-    {
-        base.AddContent(content);
-        AddMove(content, move_time, move_type);
-    }
+    public PropMoveAction()
+        : base(ActionType.PropMove) => timing = new MoveTiming();
 }
 
 /// <summary>Takes overlays out of their slots; no notes: all of them.</summary>
@@ -132,12 +102,6 @@ public sealed class PropShowAction() : Action(ActionType.PropShow)
     public int prop_id;
     public float duration;
 
-    public override void Output(StringBuilder sb)
-    {
-        AppendBase(sb);
-        sb.Append(" prop_id:").Append(Dump(prop_id)).Append(" duration:").Append(Dump(duration));
-    }
-
     public override void AddResource(ResourceInfo info) => info.AddProp(prop_id);
 
     protected internal override void AddContent(ContentWriter content)
@@ -153,38 +117,28 @@ public static partial class ActionParser
     {
         ParamSet set = Params(gdaction);
         int note = gdaction.TargetParam1Word!.IntValue;
-        if (set.IsHave(ParamType.MoveTo) || set.IsHave(ParamType.ScaleTo) || set.IsHave(ParamType.RotateTo)
-            || set.IsHave(ParamType.AlphaTo))
+        if (IsMove(set) || set.IsHave(ParamType.RotateTo) || set.IsHave(ParamType.AlphaTo))
         {
-            (float? x, float? y) = Pair(set, ParamType.MoveTo);
-            return new PropMoveAction
+            return MoveTo(new PropMoveAction
             {
                 note = note,
-                x = x,
-                y = y,
-                scale = Optional(set, ParamType.ScaleTo) ?? Optional(set, ParamType.Scale),
                 rotate = Optional(set, ParamType.RotateTo) ?? Optional(set, ParamType.Rotate),
                 alpha = Optional(set, ParamType.AlphaTo) ?? Optional(set, ParamType.Alpha),
                 rate = Optional(set, ParamType.Rate),
-                move_time = set.GetNumber(ParamType.In, 1),
-                move_type = GetMoveType(set),
-            };
+                timing = Timing(set),
+            }, set);
         }
 
-        (float? atX, float? atY) = Pair(set, ParamType.At);
-        var action = new PropSetAction
+        PropSetAction action = PlaceAt(new PropSetAction
         {
             note = note,
-            x = atX,
-            y = atY,
-            scale = Optional(set, ParamType.Scale),
             rotate = Optional(set, ParamType.Rotate),
             alpha = Optional(set, ParamType.Alpha),
             rate = Optional(set, ParamType.Rate),
             depth = set.IsHave(ParamType.Depth) ? set.GetInt(ParamType.Depth, 0) : null,
             flip_x = set.GetValue(ParamType.FlipX) is { } flipX ? IsYes(flipX) : null,
             flip_y = set.GetValue(ParamType.FlipY) is { } flipY ? IsYes(flipY) : null,
-        };
+        }, set);
         if (gdaction.TargetParam2Word is { } name)
         {
             if (res_provider?.GetPropInfo(name.Text) is not { } prop)

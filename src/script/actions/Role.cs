@@ -4,12 +4,9 @@ using System.Text;
 namespace Footlight.Script;
 
 /// <summary>A role on the stage: where, how large, and which body animation and expression it plays.</summary>
-public abstract class RoleAction(ActionType t) : Action(t)
+public abstract class RoleAction(ActionType t) : PlacedAction(t)
 {
     public int role_id;
-    public float? x;
-    public float? y;
-    public float? scale;
     public string animation = "";
     public float rate = 1;
     public bool loop;
@@ -19,10 +16,7 @@ public abstract class RoleAction(ActionType t) : Action(t)
     {
         AppendBase(sb);
         sb.Append(CultureInfo.InvariantCulture, $" role_id:{role_id}");
-        if (x != null && y != null)
-            sb.Append(" x:").Append(Dump(x.Value)).Append(" y:").Append(Dump(y.Value));
-        if (scale != null)
-            sb.Append(" scale:").Append(Dump(scale.Value));
+        AppendPlace(sb);
         if (animation.Length > 0)
         {
             sb.Append(" animation:").Append(animation);
@@ -33,6 +27,7 @@ public abstract class RoleAction(ActionType t) : Action(t)
         }
         if (express.Length > 0)
             sb.Append(" express:").Append(express);
+        AppendTiming(sb);
     }
 
     public override void AddResource(ResourceInfo info) => info.AddRole(role_id);
@@ -40,13 +35,7 @@ public abstract class RoleAction(ActionType t) : Action(t)
     protected internal override void AddContent(ContentWriter content)
     {
         content.Int("role_id", role_id);
-        if (x != null && y != null)
-        {
-            content.Float("x", x.Value);
-            content.Float("y", y.Value);
-        }
-        if (scale != null)
-            content.Float("scale", scale.Value);
+        AddPlace(content);
         if (animation.Length > 0)
         {
             content.Text("animation", animation);
@@ -57,6 +46,7 @@ public abstract class RoleAction(ActionType t) : Action(t)
         }
         if (express.Length > 0)
             content.Text("express", express);
+        AddTiming(content);
     }
 }
 
@@ -94,22 +84,10 @@ public sealed class RoleSetAction() : RoleAction(ActionType.RoleSet)
 }
 
 /// <summary>Moves or scales a role over time.</summary>
-public sealed class RoleMoveAction() : RoleAction(ActionType.RoleMove)
+public sealed class RoleMoveAction : RoleAction
 {
-    public float move_time = 1;
-    public MoveType move_type = MoveType.Once;
-
-    public override void Output(StringBuilder sb)
-    {
-        base.Output(sb);
-        AppendMove(sb, move_time, move_type);
-    }
-
-    protected internal override void AddContent(ContentWriter content)
-    {
-        base.AddContent(content);
-        AddMove(content, move_time, move_type);
-    }
+    public RoleMoveAction()
+        : base(ActionType.RoleMove) => timing = new MoveTiming();
 }
 
 /// <summary>Gives a role the name that the reader sees.</summary>
@@ -117,12 +95,6 @@ public sealed class RoleRenameAction() : Action(ActionType.RoleRename)
 {
     public int role_id;
     public string name = "";
-
-    public override void Output(StringBuilder sb)
-    {
-        AppendBase(sb);
-        sb.Append(CultureInfo.InvariantCulture, $" role_id:{role_id} name:{name}");
-    }
 
     protected internal override void AddContent(ContentWriter content)
     {
@@ -136,12 +108,6 @@ public sealed class RoleChangeOutfitAction() : Action(ActionType.RoleOutfit)
 {
     public int role_id;
     public int suit_id;
-
-    public override void Output(StringBuilder sb)
-    {
-        AppendBase(sb);
-        sb.Append(CultureInfo.InvariantCulture, $" role_id:{role_id} suit_id:{suit_id}");
-    }
 
     public override void AddResource(ResourceInfo info) => info.AddSuit(suit_id);
 
@@ -171,34 +137,16 @@ public static partial class ActionParser
             return new RoleChangeOutfitAction { role_id = role.id, suit_id = suit.id };
         }
 
-        RoleAction action;
-        if (set.IsHave(ParamType.MoveTo) || set.IsHave(ParamType.ScaleTo))
-        {
-            (float? x, float? y) = Pair(set, ParamType.MoveTo);
-            action = new RoleMoveAction
+        RoleAction action = IsMove(set)
+            ? MoveTo(new RoleMoveAction { timing = Timing(set) }, set)
+            : PlaceAt(new RoleSetAction
             {
-                x = x,
-                y = y,
-                scale = Optional(set, ParamType.ScaleTo) ?? Optional(set, ParamType.Scale),
-                move_time = set.GetNumber(ParamType.In, 1),
-                move_type = GetMoveType(set),
-            };
-        }
-        else
-        {
-            (float? x, float? y) = Pair(set, ParamType.At);
-            action = new RoleSetAction
-            {
-                x = x,
-                y = y,
-                scale = Optional(set, ParamType.Scale),
                 depth = set.IsHave(ParamType.Depth) ? set.GetInt(ParamType.Depth, 0) : null,
                 duration = set.GetNumber(ParamType.Duration, 0),
                 speech_enter = set.IsHave(ParamType.SpeechEnter)
                     ? set.GetEnum(ParamType.SpeechEnter, SpeechEnterType.Left)
                     : null,
-            };
-        }
+            }, set);
         action.role_id = role.id;
 
         // A lone "_" keeps the role's current body animation.

@@ -68,12 +68,6 @@ public sealed class VideoPlayAction() : Action(ActionType.VideoPlay)
 {
     public string url = "";
 
-    public override void Output(StringBuilder sb)
-    {
-        AppendBase(sb);
-        sb.Append(" url:").Append(url);
-    }
-
     protected internal override void AddContent(ContentWriter content) => content.Text("url", url);
 }
 

@@ -11,12 +11,6 @@ public sealed class FlagAction() : Action(ActionType.Flag)
     /// <summary>1: gain, 0: lose.</summary>
     public int operate = 1;
 
-    public override void Output(StringBuilder sb)
-    {
-        AppendBase(sb);
-        sb.Append(CultureInfo.InvariantCulture, $" flag:{flag} operate:{operate}");
-    }
-
     protected internal override void AddContent(ContentWriter content)
     {
         content.Text("flag", flag);
@@ -34,12 +28,6 @@ public sealed class VariateAction() : Action(ActionType.Variate)
 
     public int value;
 
-    public override void Output(StringBuilder sb)
-    {
-        AppendBase(sb);
-        sb.Append(CultureInfo.InvariantCulture, $" variate:{variate} operate:{operate} value:{value}");
-    }
-
     protected internal override void AddContent(ContentWriter content)
     {
         content.Text("variate", variate);
@@ -53,12 +41,6 @@ public sealed class StringVarAction() : Action(ActionType.StringVar)
 {
     public string variate = "";
     public string value = "";
-
-    public override void Output(StringBuilder sb)
-    {
-        AppendBase(sb);
-        sb.Append(" variate:").Append(variate).Append(" value:").Append(value);
-    }
 
     protected internal override void AddContent(ContentWriter content)
     {

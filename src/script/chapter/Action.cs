@@ -21,8 +21,12 @@ public abstract class Action
 
     public ActionType type { get; protected set; }
 
-    /// <summary>Appends the action's line of the debug dump.</summary>
-    public virtual void Output(StringBuilder sb) => AppendBase(sb);
+    /// <summary>Appends the action's line of the debug dump: by default the base, then the content, " key:value" each.</summary>
+    public virtual void Output(StringBuilder sb)
+    {
+        AppendBase(sb);
+        AddContent(new DumpLine(sb));
+    }
 
     /// <summary>Reports the resource ids that the action uses.</summary>
     public virtual void AddResource(ResourceInfo info)
@@ -57,21 +61,20 @@ public abstract class Action
             sb.Append(" site:").Append(first_char_site.ToString());
     }
 
+    /// <summary>The label and the number when the number is set; nothing when it is not.</summary>
+    protected static void AppendOptional(StringBuilder sb, string label, float? value)
+    {
+        if (value != null)
+            sb.Append(label).Append(Dump(value.Value));
+    }
+
+    protected static void AddOptional(ContentWriter content, string key, float? value)
+    {
+        if (value != null)
+            content.Float(key, value.Value);
+    }
+
     /// <summary>A number of the debug dump: at most 7 significant digits, whatever the culture.</summary>
-    /// <summary>The timing of the three kinds of move: seconds, and a repeat or loop when it is not played once.</summary>
-    protected static void AppendMove(StringBuilder sb, float moveTime, MoveType moveType)
-    {
-        sb.Append(" move_time:").Append(Dump(moveTime));
-        if (moveType is MoveType.Repeat or MoveType.Loop)
-            sb.Append(' ').Append(moveType.ToString());
-    }
-
-    protected static void AddMove(ContentWriter content, float moveTime, MoveType moveType)
-    {
-        content.Float("move_time", moveTime);
-        content.Int("move_type", (int)moveType);
-    }
-
     protected static string Dump(float value) => JsonText.FormatFloat(value);
 
     protected static string Dump(int value) => value.ToString(CultureInfo.InvariantCulture);

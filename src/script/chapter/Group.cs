@@ -20,7 +20,14 @@ public sealed class Group
 
     public string serial_no = "";
     public CharSite first_char_site;
-    public List<Action> actions = [];
+    public SmallList<Action> actions;
+
+    public Group()
+    {
+    }
+
+    /// <summary>A group with room for <paramref name="capacity"/> actions, as the compile knows how many it will hold.</summary>
+    internal Group(int capacity) => actions = new SmallList<Action>(capacity);
 
     public T? GetAction<T>()
         where T : Action
@@ -51,12 +58,14 @@ public sealed class Group
     /// <summary>Moves the first action of type <paramref name="at"/> to the front, keeping the others in order.</summary>
     public void MoveActionToFirst(ActionType at)
     {
-        int index = actions.FindIndex(action => action.type == at);
-        if (index <= 0)
-            return;
-        Action action = actions[index];
-        actions.RemoveAt(index);
-        actions.Insert(0, action);
+        for (int i = 0; i < actions.Count; i++)
+        {
+            if (actions[i].type == at)
+            {
+                actions.MoveToFront(i);
+                return;
+            }
+        }
     }
 
     public NodeInfo GetInfo()

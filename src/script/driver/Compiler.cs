@@ -31,6 +31,16 @@ public sealed partial class Compiler
     private int m_ErrorCode;
     private string m_Message = "";
 
+    /// <summary>Opens the source file for reading; on the worker thread. Tests give readers that they hold and release.</summary>
+    internal Func<string, TextReader> OpenSource { get; set; } =
+        static path => new StreamReader(path, Encoding.UTF8, detectEncodingFromByteOrderMarks: true);
+
+    /// <summary>
+    /// Waits for a stopped worker, at most <see cref="STOP_WAIT_MS"/>; true when it ended. On the caller's thread, so
+    /// that tests can see the wait without taking the time.
+    /// </summary>
+    internal Func<Thread, bool> JoinWorker { get; set; } = static worker => worker.Join(STOP_WAIT_MS);
+
     public CompileConfig? Config
     {
         get => m_Config;
@@ -91,7 +101,8 @@ public sealed partial class Compiler
                 return;
             m_SourceFile = source_file ?? "";
             m_State = CompileState.Running;
-            var run = new CompileRun(this, chapter, story, m_SourceFile, m_Config ?? CompileConfig.Release, end_call);
+            var run = new CompileRun(this, chapter, story, m_SourceFile, m_Config ?? CompileConfig.Release, OpenSource,
+                end_call);
             m_Run = run;
             m_Worker = new Thread(run.Execute) { IsBackground = true, Name = "Script compile" };
             run.Worker = m_Worker;
@@ -115,7 +126,7 @@ public sealed partial class Compiler
         }
 
         if (worker != null && worker != Thread.CurrentThread)
-            worker.Join(STOP_WAIT_MS);
+            JoinWorker(worker);
         lock (m_Gate)
         {
             if (m_Worker == worker)
@@ -142,7 +153,7 @@ public sealed partial class Compiler
 
     /// <summary>One compile: its own passes and its own stop signal.</summary>
     private sealed class CompileRun(Compiler owner, int chapter, int story, string source_file, CompileConfig config,
-        System.Action? end_call)
+        Func<string, TextReader> open, System.Action? end_call)
     {
         private readonly StopSignal m_Signal = new();
         private readonly WordParser m_WordParser = new();
@@ -189,7 +200,7 @@ public sealed partial class Compiler
             {
                 if (m_Signal.IsStopped)
                     throw new InterruptException();
-                using (var reader = new StreamReader(source_file, Encoding.UTF8, detectEncodingFromByteOrderMarks: true))
+                using (TextReader reader = open(source_file))
                     m_WordParser.Start(reader);
 
                 var queue = new WordQueue();
@@ -197,6 +208,8 @@ public sealed partial class Compiler
                 var data = new GrammarData();
                 m_GrammarParser.StartParse(queue, data);
                 outcome.UseKeys = [.. data.UseKeys];
+                // The tree holds the tokens it needs; the rest (signs, joints, keywords) can go before the semantic pass.
+                m_WordParser.Clear();
 
                 outcome.Chapter = new ChapterData(chapter, story);
                 outcome.ChapterMade = true;
@@ -206,7 +219,6 @@ public sealed partial class Compiler
                 double seconds = Stopwatch.GetElapsedTime(start).TotalSeconds;
                 outcome.Message = string.Format(CultureInfo.InvariantCulture, "Compile finished in {0:f3} seconds.", seconds);
                 m_SemanticParser.Clear();
-                m_WordParser.Clear();
                 outcome.State = CompileState.Done;
             }
             catch (CompileException error)

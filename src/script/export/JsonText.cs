@@ -216,81 +216,43 @@ internal sealed class JsonText : ContentWriter
 
     private void AppendString(string text)
     {
-        if (m_Out == null)
+        Emit('"');
+        int plain = 0;
+        while (plain < text.Length)
         {
-            m_Measured += MeasureString(text);
+            int found = text.AsSpan(plain).IndexOfAnyExcept(s_Plain);
+            if (found < 0)
+                break;
+            int i = plain + found;
+            Emit(text.AsSpan(plain, i - plain));
+            AppendEscape(text[i]);
+            plain = i + 1;
+        }
+        Emit(text.AsSpan(plain));
+        Emit('"');
+    }
+
+    /// <summary>A character that a JSON string cannot hold as it is: its short escape, else \uXXXX.</summary>
+    private void AppendEscape(char c)
+    {
+        char escape = c switch
+        {
+            '"' => '"',
+            '\\' => '\\',
+            '\n' => 'n',
+            '\r' => 'r',
+            '\t' => 't',
+            '\f' => 'f',
+            '\b' => 'b',
+            _ => '\0',
+        };
+        if (escape != '\0')
+        {
+            Emit(['\\', escape]);
             return;
         }
 
-        m_Out.Append('"');
-        int plain = 0;
-        while (plain < text.Length)
-        {
-            int found = text.AsSpan(plain).IndexOfAnyExcept(s_Plain);
-            if (found < 0)
-                break;
-            int i = plain + found;
-            char c = text[i];
-            m_Out.Append(text, plain, i - plain);
-            plain = i + 1;
-            switch (c)
-            {
-                case '"':
-                    m_Out.Append("\\\"");
-                    break;
-                case '\\':
-                    m_Out.Append("\\\\");
-                    break;
-                case '\n':
-                    m_Out.Append("\\n");
-                    break;
-                case '\r':
-                    m_Out.Append("\\r");
-                    break;
-                case '\t':
-                    m_Out.Append("\\t");
-                    break;
-                case '\f':
-                    m_Out.Append("\\f");
-                    break;
-                case '\b':
-                    m_Out.Append("\\b");
-                    break;
-                default:
-                    m_Out.Append("\\u");
-                    AppendHex(m_Out, c);
-                    break;
-            }
-        }
-        m_Out.Append(text, plain, text.Length - plain);
-        m_Out.Append('"');
-    }
-
-    /// <summary>The length of a string as <see cref="AppendString"/> writes it, quotes included.</summary>
-    private static int MeasureString(string text)
-    {
-        int length = text.Length + 2;
-        int plain = 0;
-        while (plain < text.Length)
-        {
-            int found = text.AsSpan(plain).IndexOfAnyExcept(s_Plain);
-            if (found < 0)
-                break;
-            int i = plain + found;
-            length += text[i] is '"' or '\\' or '\n' or '\r' or '\t' or '\f' or '\b' ? 1 : 5;
-            plain = i + 1;
-        }
-        return length;
-    }
-
-    private static void AppendHex(CharBuffer buffer, char c)
-    {
         const string Hex = "0123456789ABCDEF";
-        Span<char> digits = buffer.Reserve(4);
-        digits[0] = Hex[(c >> 12) & 0xF];
-        digits[1] = Hex[(c >> 8) & 0xF];
-        digits[2] = Hex[(c >> 4) & 0xF];
-        digits[3] = Hex[c & 0xF];
-        buffer.Advance(4);
+        Emit(['\\', 'u', Hex[(c >> 12) & 0xF], Hex[(c >> 8) & 0xF], Hex[(c >> 4) & 0xF], Hex[c & 0xF]]);
     }
 }

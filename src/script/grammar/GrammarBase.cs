@@ -15,11 +15,30 @@ public abstract class GrammarBase
     }
 
     public abstract void Start(WordQueue word_queue, GrammarData data);
+}
+
+/// <summary>A construct that a keyword opens and whose branches are blocks of content items: a choice or an if.</summary>
+public abstract class GrammarConstruct : GrammarBase
+{
+    public GrammarBase ReadContent { get; set; } = null!;
+
+    /// <summary>
+    /// Pops the construct's <paramref name="keyword"/>, any other token being error <paramref name="code"/>, and places the
+    /// construct's statement, at the keyword.
+    /// </summary>
+    internal static GDAction ReadKeyword(
+        WordQueue word_queue, GrammarData data, string keyword, int code, GDTargetType type)
+    {
+        Word key = word_queue.PopKey(keyword, code);
+        var action = new GDAction { TargetType = type, TargetWord = key, FirstCharSite = key.Site };
+        data.AddAction(action);
+        return action;
+    }
 
     /// <summary>
     /// Reads content items up to the "}" that closes the block opened by <paramref name="brace"/>, and that "}".
     /// </summary>
-    internal void ReadBlock(WordQueue word_queue, GrammarData data, GrammarBase content, Word brace, bool stopAtString)
+    internal void ReadBlock(WordQueue word_queue, GrammarData data, Word brace, bool stopAtString)
     {
         data.OpenBlock(brace);
         while (true)
@@ -31,7 +50,7 @@ public abstract class GrammarBase
                 break;
             if (stopAtString && next.Type == WordType.String)
                 CompileException.Throw(brace, 1102);
-            content.Start(word_queue, data);
+            ReadContent.Start(word_queue, data);
             if (IsBreak)
                 throw new InterruptException();
         }

@@ -3,26 +3,33 @@ namespace Footlight.Script;
 // The target readers of command statements: what each target takes after its keyword.
 public sealed partial class GrammarBehaviour
 {
-    private static void ReadScene(WordQueue word_queue, Word target, GDAction action)
-    {
-        action.TargetType = GDTargetType.Scene;
-        action.TargetWord = target;
-        Word name = word_queue.PopWord();
-        if (name.Type != WordType.Word)
-            CompileException.Throw(name, 1046, name);
-        action.TargetParam1Word = name;
-    }
+    /// <summary>A target that takes nothing after its keyword: its parameters follow at once.</summary>
+    private static TargetReader Bare(GDTargetType type) =>
+        (word_queue, target, action) => SetTarget(action, type, target);
 
-    private static void ReadCamera(WordQueue word_queue, Word target, GDAction action)
+    /// <summary>
+    /// A target that takes one token of <paramref name="kind"/> after its keyword; any other token is error
+    /// <paramref name="code"/>.
+    /// </summary>
+    private static TargetReader Named(GDTargetType type, WordType kind, int code) =>
+        (word_queue, target, action) =>
+        {
+            SetTarget(action, type, target);
+            Word name = word_queue.PopWord();
+            if (name.Type != kind)
+                CompileException.Throw(name, code, name);
+            action.TargetParam1Word = name;
+        };
+
+    private static void SetTarget(GDAction action, GDTargetType type, Word target)
     {
-        action.TargetType = GDTargetType.Camera;
+        action.TargetType = type;
         action.TargetWord = target;
     }
 
     private static void ReadPause(WordQueue word_queue, Word target, GDAction action)
     {
-        action.TargetType = GDTargetType.Pause;
-        action.TargetWord = target;
+        SetTarget(action, GDTargetType.Pause, target);
         // The "for" is left to be read as the parameter.
         Word next = word_queue.Peak();
         if (!next.IsKeyWord("for"))
@@ -55,9 +62,7 @@ public sealed partial class GrammarBehaviour
         }
         else if (value.IsSignWord("="))
         {
-            Word number = word_queue.PopWord();
-            if (number is not { Type: WordType.Number, IsInt: true })
-                CompileException.Throw(number, 1063, number);
+            Word number = word_queue.PopInt(1063);
             action.TargetType = GDTargetType.SetVariate;
             action.TargetParam1Word = number;
         }
@@ -101,8 +106,7 @@ public sealed partial class GrammarBehaviour
     /// <summary>A role name, then optionally "(" body animation [, face animation] ")".</summary>
     private static void ReadRole(WordQueue word_queue, Word name, GDAction action)
     {
-        action.TargetType = GDTargetType.Role;
-        action.TargetWord = name;
+        SetTarget(action, GDTargetType.Role, name);
         if (!word_queue.CheckSign("("))
             return;
 
@@ -125,26 +129,13 @@ public sealed partial class GrammarBehaviour
             CompileException.Throw(close, 1091, name);
     }
 
-    private static void ReadSetDialog(WordQueue word_queue, Word target, GDAction action)
-    {
-        action.TargetType = GDTargetType.SetDialog;
-        action.TargetWord = target;
-    }
-
     /// <summary>"choice set : option": the option that a reader is taken to have chosen.</summary>
     private static void ReadSelectOption(WordQueue word_queue, Word target, GDAction action)
     {
-        action.TargetType = GDTargetType.SelectOption;
-        action.TargetWord = target;
-        Word set = word_queue.PopWord();
-        if (set is not { Type: WordType.Number, IsInt: true })
-            CompileException.Throw(set, 1084, set);
-        Word colon = word_queue.PopWord();
-        if (!colon.IsSignWord(":"))
-            CompileException.Throw(colon, 1085, colon);
-        Word option = word_queue.PopWord();
-        if (option is not { Type: WordType.Number, IsInt: true })
-            CompileException.Throw(option, 1086, option);
+        SetTarget(action, GDTargetType.SelectOption, target);
+        Word set = word_queue.PopInt(1084);
+        word_queue.PopSign(":", 1085);
+        Word option = word_queue.PopInt(1086);
         action.TargetParam1Word = set;
         action.TargetParam2Word = option;
     }
@@ -152,8 +143,7 @@ public sealed partial class GrammarBehaviour
     /// <summary>A note 1..999, then optionally "(" overlay name ")".</summary>
     private static void ReadOverlay(WordQueue word_queue, Word target, GDAction action)
     {
-        action.TargetType = GDTargetType.Prop;
-        action.TargetWord = target;
+        SetTarget(action, GDTargetType.Prop, target);
         Word note = word_queue.PopWord();
         if (note is not { Type: WordType.Number, IsInt: true, IntValue: >= 1 and <= 999 })
             CompileException.Throw(note, 1047, note);
@@ -170,8 +160,7 @@ public sealed partial class GrammarBehaviour
 
     private static void ReadRemove(WordQueue word_queue, Word target, GDAction action)
     {
-        action.TargetType = GDTargetType.Remove;
-        action.TargetWord = target;
+        SetTarget(action, GDTargetType.Remove, target);
         if (word_queue.CheckKey("all"))
         {
             action.TargetParams.Add(word_queue.PopWord());
@@ -188,38 +177,10 @@ public sealed partial class GrammarBehaviour
             CompileException.Throw(target, 1054);
     }
 
-    private static void ReadSound(WordQueue word_queue, Word target, GDAction action)
-    {
-        action.TargetType = GDTargetType.Sound;
-        action.TargetWord = target;
-    }
-
-    private static void ReadShowcase(WordQueue word_queue, Word target, GDAction action)
-    {
-        action.TargetType = GDTargetType.Showcase;
-        action.TargetWord = target;
-    }
-
     private static void ReadInput(WordQueue word_queue, Word target, GDAction action)
     {
-        action.TargetType = GDTargetType.Input;
-        action.TargetWord = target;
+        SetTarget(action, GDTargetType.Input, target);
         action.TargetParam1Word = word_queue.PopWord();
     }
 
-    private static void ReadVideo(WordQueue word_queue, Word target, GDAction action)
-    {
-        action.TargetType = GDTargetType.Video;
-        action.TargetWord = target;
-        Word url = word_queue.PopWord();
-        if (url.Type != WordType.String)
-            CompileException.Throw(url, 1203, url);
-        action.TargetParam1Word = url;
-    }
-
-    private static void ReadGame(WordQueue word_queue, Word target, GDAction action)
-    {
-        action.TargetType = GDTargetType.Game;
-        action.TargetWord = target;
-    }
 }

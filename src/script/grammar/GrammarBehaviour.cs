@@ -25,10 +25,10 @@ public sealed partial class GrammarBehaviour : GrammarBase
     /// <summary>The reader of each lower-case target keyword; "narrator" and "narr" are role names.</summary>
     public static readonly FrozenDictionary<string, TargetReader> TargetParseFun = new Dictionary<string, TargetReader>
     {
-        ["background"] = ReadScene,
-        ["bg"] = ReadScene,
-        ["camera"] = ReadCamera,
-        ["cam"] = ReadCamera,
+        ["background"] = Named(GDTargetType.Scene, WordType.Word, 1046),
+        ["bg"] = Named(GDTargetType.Scene, WordType.Word, 1046),
+        ["camera"] = Bare(GDTargetType.Camera),
+        ["cam"] = Bare(GDTargetType.Camera),
         ["pause"] = ReadPause,
         ["gain"] = ReadFlag,
         ["lose"] = ReadFlag,
@@ -36,23 +36,21 @@ public sealed partial class GrammarBehaviour : GrammarBase
         ["var"] = ReadVariate,
         ["split"] = ReadSplit,
         ["role"] = ReadRoleKeyword,
-        ["dialog"] = ReadSetDialog,
+        ["dialog"] = Bare(GDTargetType.SetDialog),
         ["choice"] = ReadSelectOption,
         ["overlay"] = ReadOverlay,
         ["ovl"] = ReadOverlay,
         ["remove"] = ReadRemove,
-        ["sound"] = ReadSound,
-        ["showcase"] = ReadShowcase,
+        ["sound"] = Bare(GDTargetType.Sound),
+        ["showcase"] = Bare(GDTargetType.Showcase),
         ["input"] = ReadInput,
-        ["video"] = ReadVideo,
-        ["game"] = ReadGame,
+        ["video"] = Named(GDTargetType.Video, WordType.String, 1203),
+        ["game"] = Bare(GDTargetType.Game),
     }.ToFrozenDictionary(StringComparer.Ordinal);
 
     public override void Start(WordQueue word_queue, GrammarData data)
     {
-        Word at = word_queue.PopWord();
-        if (!at.IsSignWord("@"))
-            CompileException.Throw(at, 1042, at);
+        word_queue.PopSign("@", 1042);
 
         // Every "@" line starts a new step when the current one holds anything.
         data.SaveCurrentGroup();

@@ -1,33 +1,19 @@
 namespace Footlight.Script;
 
 /// <summary>A choice: "choice", optional header parameters in angle brackets, then its options, each with a block.</summary>
-public sealed class GrammarOption : GrammarBase
+public sealed class GrammarOption : GrammarConstruct
 {
-    public GrammarBase ReadContent { get; set; } = null!;
-
     public override void Start(WordQueue word_queue, GrammarData data)
     {
-        Word keyword = word_queue.PopWord();
-        if (!keyword.IsKeyWord("choice"))
-            CompileException.Throw(keyword, 1092, keyword);
-
-        var action = new GDAction
-        {
-            TargetType = GDTargetType.Option,
-            TargetWord = keyword,
-            FirstCharSite = keyword.Site,
-            OptionItems = [],
-        };
-        data.AddAction(action);
+        GDAction action = ReadKeyword(word_queue, data, "choice", 1092, GDTargetType.Option);
+        action.OptionItems = [];
 
         if (word_queue.CheckSign("<"))
         {
             word_queue.PopWord();
             action.Parameters = new ParamSet();
             action.Parameters.PopParameter(word_queue);
-            Word close = word_queue.PopWord();
-            if (!close.IsSignWord(">"))
-                CompileException.Throw(close, 1095, close);
+            word_queue.PopSign(">", 1095);
         }
 
         Word start = word_queue.Peak();
@@ -41,15 +27,9 @@ public sealed class GrammarOption : GrammarBase
     private void ReadItem(WordQueue word_queue, GrammarData data, GDAction action, bool first)
     {
         Word text = word_queue.PopWord();
-        Word open = word_queue.PopWord();
-        if (!open.IsSignWord("("))
-            CompileException.Throw(open, 1096, open);
-        Word id = word_queue.PopWord();
-        if (id is not { Type: WordType.Number, IsInt: true })
-            CompileException.Throw(id, 1097, id);
-        Word close = word_queue.PopWord();
-        if (!close.IsSignWord(")"))
-            CompileException.Throw(close, 1098, close);
+        word_queue.PopSign("(", 1096);
+        Word id = word_queue.PopInt(1097);
+        word_queue.PopSign(")", 1098);
         if (!action.CheckOptionGroup(id.IntValue))
             CompileException.Throw(id, 1099, id);
 
@@ -68,18 +48,14 @@ public sealed class GrammarOption : GrammarBase
                 item.condition_info = GrammarPrecondition.ParseCondition(word_queue);
                 item.parameter.PopParameter(word_queue);
             }
-            Word end = word_queue.PopWord();
-            if (!end.IsSignWord(">"))
-                CompileException.Throw(end, 1100, end);
+            word_queue.PopSign(">", 1100);
         }
 
-        Word brace = word_queue.PopWord();
-        if (!brace.IsSignWord("{"))
-            CompileException.Throw(brace, 1101, brace);
+        Word brace = word_queue.PopSign("{", 1101);
         data.PushLine();
         item.begin = data.CurGroup;
         // A string where a statement should start is the next option, begun before this one was closed.
-        ReadBlock(word_queue, data, ReadContent, brace, stopAtString: true);
+        ReadBlock(word_queue, data, brace, stopAtString: true);
         data.PopLine();
     }
 }

@@ -1,39 +1,22 @@
 namespace Footlight.Script;
 
 /// <summary>An if construct, with else-if and else branches, and the conditions they test.</summary>
-public sealed class GrammarPrecondition : GrammarBase
+public sealed class GrammarPrecondition : GrammarConstruct
 {
-    public GrammarBase ReadContent { get; set; } = null!;
-
     public override void Start(WordQueue word_queue, GrammarData data)
     {
-        Word keyword = word_queue.PopWord();
-        if (!keyword.IsKeyWord("if"))
-            CompileException.Throw(keyword, 1103, keyword);
+        GDAction action = ReadKeyword(word_queue, data, "if", 1103, GDTargetType.Precondition);
+        action.Preconditions = [];
 
-        var action = new GDAction
-        {
-            TargetType = GDTargetType.Precondition,
-            TargetWord = keyword,
-            FirstCharSite = keyword.Site,
-            Preconditions = [],
-        };
-        data.AddAction(action);
-
-        Word key = keyword;
+        Word key = action.TargetWord!;
         while (true)
         {
             var branch = new GDAction.Precondition { key = key, condition_info = ParseCondition(word_queue) };
             if (word_queue.CheckSign("<"))
             {
                 word_queue.PopWord();
-                Word force = word_queue.PopWord();
-                if (!force.IsKeyWord("preview"))
-                    CompileException.Throw(force, 1109, force);
-                branch.force = force;
-                Word close = word_queue.PopWord();
-                if (!close.IsSignWord(">"))
-                    CompileException.Throw(close, 1110, close);
+                branch.force = word_queue.PopKey("preview", 1109);
+                word_queue.PopSign(">", 1110);
             }
             action.Preconditions.Add(branch);
             ReadBranch(word_queue, data, branch);
@@ -58,19 +41,15 @@ public sealed class GrammarPrecondition : GrammarBase
     {
         data.PushLine();
         branch.begin = data.CurGroup;
-        Word brace = word_queue.PopWord();
-        if (!brace.IsSignWord("{"))
-            CompileException.Throw(brace, 1104, brace);
-        ReadBlock(word_queue, data, ReadContent, brace, stopAtString: false);
+        Word brace = word_queue.PopSign("{", 1104);
+        ReadBlock(word_queue, data, brace, stopAtString: false);
         data.PopLine();
     }
 
     /// <summary>"(" items joined by "and" or "or" (one kind per condition) ")".</summary>
     public static GDConditionInfo ParseCondition(WordQueue word_queue)
     {
-        Word open = word_queue.PopWord();
-        if (!open.IsSignWord("("))
-            CompileException.Throw(open, 1105, open);
+        word_queue.PopSign("(", 1105);
 
         var info = new GDConditionInfo();
         while (true)
@@ -165,9 +144,7 @@ public sealed class GrammarPrecondition : GrammarBase
             return;
         }
         word_queue.PopWord();
-        Word option = word_queue.PopWord();
-        if (option is not { Type: WordType.Number, IsInt: true })
-            CompileException.Throw(option, 1114, option);
+        Word option = word_queue.PopInt(1114);
         item.option_set = number;
         item.option_id = option;
     }

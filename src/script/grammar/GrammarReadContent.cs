@@ -52,9 +52,7 @@ public sealed class GrammarReadContent : GrammarBase
     private static void ReadJump(
         WordQueue word_queue, GrammarData data, string keyword, GDTargetType type, int badKey, int badName)
     {
-        Word key = word_queue.PopWord();
-        if (!key.IsKeyWord(keyword))
-            CompileException.Throw(key, badKey, key);
+        Word key = word_queue.PopKey(keyword, badKey);
         Word name = word_queue.PopWord();
         if (name.Type != WordType.Word)
             CompileException.Throw(name, badName, name);

@@ -82,8 +82,10 @@ public sealed partial class WordParser
         m_WordLength = 0;
         m_Words.Clear();
         m_Texts.Clear();
+        // Room for a token in every 16 bytes of the file, more than even a script of commands needs: the list is made once,
+        // where growing it would copy a large array and leave the old one behind.
         if (reader is StreamReader { BaseStream.CanSeek: true } file)
-            m_Words.Capacity = Math.Max(m_Words.Capacity, (int)Math.Min(file.BaseStream.Length / 20, 1 << 24));
+            m_Words.Capacity = Math.Max(m_Words.Capacity, (int)Math.Min(file.BaseStream.Length / 16, 1 << 24));
 
         int line = 0;
         int state = (int)LineState.Dialog;

@@ -74,6 +74,24 @@ public sealed class WordQueue
         return matched;
     }
 
+    /// <summary>Pops the sign <paramref name="sign"/>; any other token is error <paramref name="code"/>, at that token.</summary>
+    internal Word PopSign(string sign, int code) => Expect(PopWord().IsSignWord(sign), code);
+
+    /// <summary>Pops the keyword <paramref name="key"/> (in any case); any other token is error <paramref name="code"/>.</summary>
+    internal Word PopKey(string key, int code) => Expect(PopWord().IsKeyWord(key), code);
+
+    /// <summary>Pops a whole number of the 32-bit range; any other token is error <paramref name="code"/>.</summary>
+    internal Word PopInt(int code) => Expect(PopWord() is { Type: WordType.Number, IsInt: true }, code);
+
+    /// <summary>The token just popped, when it is what the grammar expected; else the error, with the token.</summary>
+    private Word Expect(bool expected, int code)
+    {
+        Word popped = m_Words[m_Index - 1];
+        if (!expected)
+            CompileException.Throw(popped, code, popped);
+        return popped;
+    }
+
     /// <summary>The next token is the sign <paramref name="sign"/>; false at the end.</summary>
     internal bool CheckSign(string sign) => m_Index < m_Words.Count && m_Words[m_Index].IsSignWord(sign);
 

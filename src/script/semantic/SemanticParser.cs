@@ -76,13 +76,12 @@ public sealed class SemanticParser
             return;
 
         // Ids follow a depth-first pre-order: a group, every group of its branches, then its next group.
-        var group = new Group
+        var group = new Group(step.Actions.Count)
         {
             id = ++m_CurGroupID,
             layer = layer,
             serial_no = serial,
             first_char_site = step.FirstCharSite,
-            actions = new List<Action>(step.Actions.Count),
         };
         m_Chapter!.Groups.Add(group.id, group);
         step.m_GroupId = group.id;

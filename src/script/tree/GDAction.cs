@@ -57,24 +57,40 @@ public sealed class GDAction
 
     public Word? TargetParam2Word { get; set; }
 
-    public Word? TargetParam3Word { get; set; }
-
-    /// <summary>The notes of a remove statement; made on first use, as no other statement has such words.</summary>
+    /// <summary>
+    /// The notes of a remove statement; made on first use, as no other statement has such words (a choice or an if has
+    /// none, and its options or branches stay).
+    /// </summary>
     public List<Word> TargetParams
     {
-        get => m_TargetParams ??= [];
-        set => m_TargetParams = value;
+        get => m_Items switch
+        {
+            List<Word> words => words,
+            null => (List<Word>)(m_Items = new List<Word>()),
+            _ => [],
+        };
+        set => m_Items = value;
     }
 
-    private List<Word>? m_TargetParams;
-
-    internal bool HasTargetParams => m_TargetParams is { Count: > 0 };
+    internal bool HasTargetParams => m_Items is List<Word> { Count: > 0 };
 
     public ParamSet? Parameters { get; set; }
 
-    public List<OptionItem>? OptionItems { get; set; }
+    public List<OptionItem>? OptionItems
+    {
+        get => m_Items as List<OptionItem>;
+        set => m_Items = value;
+    }
 
-    public List<Precondition>? Preconditions { get; set; }
+    public List<Precondition>? Preconditions
+    {
+        get => m_Items as List<Precondition>;
+        set => m_Items = value;
+    }
+
+    // The options of a choice, the branches of an if or the notes of a remove: no statement has two of these, and most
+    // have none, so that one field serves all three (statements are the most numerous records of the parse tree).
+    private object? m_Items;
 
     public DialogType GetDialogTypeFromParameter() =>
         Parameters is not { } set ? DialogType.Natural

@@ -9,7 +9,8 @@ namespace Footlight.Script;
 /// </summary>
 public sealed class GDGroup
 {
-    internal readonly List<GDAction> m_Actions = [];
+    // A mutable struct, changed only through this field: never copy it to add to it.
+    internal SmallList<GDAction> m_Actions;
     internal GDGroup? m_Parent;
     internal GDGroup? m_Prev;
     internal GDGroup? m_Next;
@@ -17,7 +18,7 @@ public sealed class GDGroup
     /// <summary>The id of the compiled group that the semantic pass made of this step; 0 for none (yet).</summary>
     internal int m_GroupId;
 
-    public List<GDAction> Actions => m_Actions;
+    public SmallList<GDAction> Actions => m_Actions;
 
     public bool IsEmpty => m_Actions.Count == 0;
 
@@ -87,7 +88,7 @@ public sealed class GDGroup
         return false;
     }
 
-    public GDAction? GetAction(GDTargetType type) => m_Actions.Find(action => action.TargetType == type);
+    public GDAction? GetAction(GDTargetType type) => m_Actions.FirstOrDefault(action => action.TargetType == type);
 
     public int GetActionCount(GDTargetType type) => m_Actions.Count(action => action.TargetType == type);
 
