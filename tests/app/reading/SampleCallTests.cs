@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Text.RegularExpressions;
+using Footlight.Engine.Audio;
 using Footlight.Engine.Input;
 using Footlight.Engine.Puppets;
 using Footlight.Engine.Rendering;
@@ -239,12 +240,16 @@ public sealed class SampleCallTests : IDisposable
     private void SteadyPartner(MaleController partner)
     {
         RenderTexture texture = partner.rayCamera!.Target!;
-        foreach (string area in (string[])["head", "collar", "body"])
+        foreach (var (area, word) in (ReadOnlySpan<(string, string)>)[("head", "jules-hum"), ("collar", "jules-oh"), ("body", "jules-laugh")])
         {
             // Past the guard against double taps.
             _read.StepSeconds(0.5f);
             Assert.Null(Scenes.Find("Frame/Done"));
             _read.Tap(OnPicture(partner.GetHitAreaScreenPos(area) / new Vector2(texture.Width, texture.Height)));
+
+            // Each answer is a word of his own, heard through his lips.
+            AudioSource voice = partner.SceneObject.GetComponent<AudioSource>()!;
+            _read.StepUntil(() => voice.IsPlaying && voice.Clip?.Name == word, what: $"him to answer a tap on his {area}");
         }
 
         _read.Tap("Frame/Done");
