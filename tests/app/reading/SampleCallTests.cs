@@ -159,6 +159,35 @@ public sealed class SampleCallTests : IDisposable
         });
     }
 
+    [Fact]
+    public void The_first_message_rests_clear_of_the_fade_under_the_phone_header_in_a_wide_window()
+    {
+        using var wide = new ReadLoop(width: 1280, height: 720);
+        wide.Begin(ThirdSet);
+        while (!ReadLoop.IsOpen("UI/Messages"))
+        {
+            wide.StepUntil(() => ReadLoop.IsOpen("UI/Messages") || wide.Waiting == Cue.Line, what: "a line or the phone");
+            if (!ReadLoop.IsOpen("UI/Messages"))
+                wide.Turn();
+        }
+
+        TextImageView list = AppLoop.Find("Frame/Phone/List").GetComponent<TextImageView>()!;
+        wide.StepUntil(() => list.m_ShowItems.Count > 0, what: "the first message");
+        wide.Step(2);
+        float fadeBottom = Low(AppLoop.Find("Frame/Phone/List/Fade").RectTransform!);
+        float firstTop = High(list.m_ShowItems[0].SceneObject.RectTransform!);
+        Assert.True(firstTop <= fadeBottom + 0.001f, $"The first message's top, {firstTop}, is under the fade, which ends at {fadeBottom}.");
+
+        static float Low(RectTransform rect) => Corners(rect).Min(corner => corner.Y);
+        static float High(RectTransform rect) => Corners(rect).Max(corner => corner.Y);
+        static Vector3[] Corners(RectTransform rect)
+        {
+            var corners = new Vector3[4];
+            rect.GetWorldCorners(corners);
+            return corners;
+        }
+    }
+
     /// <summary>Reads to the end, or until the reader hangs up, and returns what the phone showed, in order.</summary>
     private List<string> ReadThrough(int pick, Action answer, Action<MaleController>? atPartner = null, bool untilHungUp = false)
     {
