@@ -8,6 +8,9 @@ public static class Repository
     /// <summary>The shipped project folder, which holds <c>Assets/</c>.</summary>
     public static string Content => Path.Combine(Root, "content");
 
+    /// <summary>artifacts/pictures, where tests leave what they drew; made on first use, since no test may count on another having run.</summary>
+    public static string Pictures => Directory.CreateDirectory(Path.Combine(Root, "artifacts", "pictures")).FullName;
+
     private static string FindRoot()
     {
         for (var folder = new DirectoryInfo(AppContext.BaseDirectory); folder != null; folder = folder.Parent)

@@ -58,8 +58,7 @@ public sealed class Shot
     /// <summary>Writes artifacts/pictures/<paramref name="name"/>.png and returns its path.</summary>
     public string Save(string name)
     {
-        string folder = Directory.CreateDirectory(Path.Combine(Repository.Root, "artifacts", "pictures")).FullName;
-        string path = Path.Combine(folder, $"{name}.png");
+        string path = Path.Combine(Repository.Pictures, $"{name}.png");
         File.WriteAllBytes(path, _texture.EncodePng());
         return path;
     }

@@ -26,6 +26,11 @@ internal sealed class SoundStep(string story, string app) : IStep
         {
             foreach (var (name, phrase) in Voice.Phrases)
                 sounds[$"{story}/voices/{voice.Name}-{name}"] = () => voice.Say(phrase);
+            if (Voice.Partners.Contains(voice.Name))
+            {
+                foreach (var (name, phrase) in Voice.Answers)
+                    sounds[$"{story}/voices/{voice.Name}-{name}"] = () => voice.Say(phrase);
+            }
         }
 
         foreach (var (name, make) in sounds)

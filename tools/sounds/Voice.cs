@@ -22,6 +22,17 @@ internal sealed record Voice(string Name, double Pitch, double Pace, double Brig
         ["cry"] = [5, 9, null, 7, 8, 3],
     };
 
+    /// <summary>What a partner says to a tap on his head, collar or hands: a pleased hum, a start, a short laugh.</summary>
+    public static readonly Dictionary<string, double?[]> Answers = new()
+    {
+        ["hum"] = [0, -3],
+        ["oh"] = [3, 8],
+        ["laugh"] = [7, 6, null, 5, null, 3],
+    };
+
+    /// <summary>The cast members whom the reader meets on the partner screen.</summary>
+    public static readonly string[] Partners = ["jules"];
+
     private static readonly (double Low, double High)[] Vowels = [(700, 1150), (480, 850), (520, 1650), (360, 800), (620, 1300)];
 
     public Track Say(double?[] phrase)

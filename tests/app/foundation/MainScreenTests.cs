@@ -1,3 +1,4 @@
+using System.Numerics;
 using Footlight.Desktop;
 using Footlight.Engine;
 using Footlight.Engine.Input;
@@ -35,6 +36,31 @@ public sealed class MainScreenTests
         app.Press(Key.Escape);
         app.StepSeconds(0.5f);
         Assert.False(ReadLoop.IsOpen("UI/Dialog_CommonRule"));
+    }
+
+    [Theory]
+    [InlineData(540, 1170)]
+    [InlineData(768, 1024)]
+    [InlineData(1280, 720)]
+    [InlineData(1400, 900)]
+    public void The_story_card_fits_its_list_whole(int width, int height)
+    {
+        using var app = new AppLoop(width: width, height: height).StartToMainScreen();
+        RectTransform viewport = AppLoop.Find("Stories/List/Viewport").RectTransform!;
+        Transform content = viewport.Transform.Find("Content")!;
+        app.StepUntil(() => content.ChildCount > 0, what: "the stories");
+        app.Step(2);
+        var (cardLow, cardHigh) = Span((RectTransform)content.GetChild(0));
+        var (low, high) = Span(viewport);
+        Assert.True(cardLow >= low - 0.01f && cardHigh <= high + 0.01f,
+            $"The card spans {cardLow}..{cardHigh} of a list that shows {low}..{high}.");
+
+        static (float Low, float High) Span(RectTransform rect)
+        {
+            Span<Vector3> corners = stackalloc Vector3[4];
+            rect.GetWorldCorners(corners);
+            return (corners[0].Y, corners[1].Y);
+        }
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Text.RegularExpressions;
+using Footlight.Engine.Audio;
 using Footlight.Engine.Input;
 using Footlight.Engine.Puppets;
 using Footlight.Engine.Rendering;
@@ -158,6 +159,35 @@ public sealed class SampleCallTests : IDisposable
         });
     }
 
+    [Fact]
+    public void The_first_message_rests_clear_of_the_fade_under_the_phone_header_in_a_wide_window()
+    {
+        using var wide = new ReadLoop(width: 1280, height: 720);
+        wide.Begin(ThirdSet);
+        while (!ReadLoop.IsOpen("UI/Messages"))
+        {
+            wide.StepUntil(() => ReadLoop.IsOpen("UI/Messages") || wide.Waiting == Cue.Line, what: "a line or the phone");
+            if (!ReadLoop.IsOpen("UI/Messages"))
+                wide.Turn();
+        }
+
+        TextImageView list = AppLoop.Find("Frame/Phone/List").GetComponent<TextImageView>()!;
+        wide.StepUntil(() => list.m_ShowItems.Count > 0, what: "the first message");
+        wide.Step(2);
+        float fadeBottom = Low(AppLoop.Find("Frame/Phone/List/Fade").RectTransform!);
+        float firstTop = High(list.m_ShowItems[0].SceneObject.RectTransform!);
+        Assert.True(firstTop <= fadeBottom + 0.001f, $"The first message's top, {firstTop}, is under the fade, which ends at {fadeBottom}.");
+
+        static float Low(RectTransform rect) => Corners(rect).Min(corner => corner.Y);
+        static float High(RectTransform rect) => Corners(rect).Max(corner => corner.Y);
+        static Vector3[] Corners(RectTransform rect)
+        {
+            var corners = new Vector3[4];
+            rect.GetWorldCorners(corners);
+            return corners;
+        }
+    }
+
     /// <summary>Reads to the end, or until the reader hangs up, and returns what the phone showed, in order.</summary>
     private List<string> ReadThrough(int pick, Action answer, Action<MaleController>? atPartner = null, bool untilHungUp = false)
     {
@@ -239,12 +269,16 @@ public sealed class SampleCallTests : IDisposable
     private void SteadyPartner(MaleController partner)
     {
         RenderTexture texture = partner.rayCamera!.Target!;
-        foreach (string area in (string[])["head", "collar", "body"])
+        foreach (var (area, word) in (ReadOnlySpan<(string, string)>)[("head", "jules-hum"), ("collar", "jules-oh"), ("body", "jules-laugh")])
         {
             // Past the guard against double taps.
             _read.StepSeconds(0.5f);
             Assert.Null(Scenes.Find("Frame/Done"));
             _read.Tap(OnPicture(partner.GetHitAreaScreenPos(area) / new Vector2(texture.Width, texture.Height)));
+
+            // Each answer is a word of his own, heard through his lips.
+            AudioSource voice = partner.SceneObject.GetComponent<AudioSource>()!;
+            _read.StepUntil(() => voice.IsPlaying && voice.Clip?.Name == word, what: $"him to answer a tap on his {area}");
         }
 
         _read.Tap("Frame/Done");

@@ -54,6 +54,10 @@ public sealed class DialogBoxTests : IDisposable
         Assert.Equal(height, shown.Rect.Height, 0.1f);
         Assert.InRange(_box.diaLogTxt.PrintTxt.Layout.Height, 1, height - 199);
         Assert.Equal(style == "Aside" ? Color.White : _box.printBlack, _box.diaLogTxt.PrintTxt.Color);
+
+        // The narration is a band across the screen; the others keep off its sides, tails and spikes included.
+        if (style != "Aside")
+            Assert.InRange(((RectTransform)shown.GetChild(0)).Rect.Width, 0, shown.Rect.Width - 40);
     }
 
     [Fact]

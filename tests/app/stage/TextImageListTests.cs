@@ -62,6 +62,15 @@ public sealed class TextImageListTests : TestLoop
         _list.AddText("A line\nand another");
         Assert.Equal(MathF.Ceiling(_list.m_ShowInfos[^1].height), _list.m_ShowInfos[^1].height);
         Assert.InRange(_list.Height - 160, 60, 90);
+
+        // Room above the first row moves every row down, and the content grows by it.
+        _list.Clear();
+        _list.Top = 12;
+        _list.AddImage(Picture(Red), 100, 40, new_line: true);
+        _list.AddImage(Picture(Blue), 100, 60, new_line: true);
+        Assert.Equal(122, _list.Height);
+        Assert.Equal([12f, 62f], _list.m_ShowInfos.Select(row => row.y));
+        Assert.Equal(127, _content.SizeDelta.Y);
     }
 
     [Fact]

@@ -10,7 +10,6 @@ public sealed class RawImageProxy : TextureElementProxy
     private Texture? m_DefaultTexture;
     private Texture? m_Texture;
     private object? m_LastTextureObj;
-    private bool _hasTakenOver;
 
     public RawImage? rawImage => GetComponent<RawImage>();
 
@@ -33,22 +32,12 @@ public sealed class RawImageProxy : TextureElementProxy
     {
         m_LastTextureObj = texOrUrl;
         m_Texture = (texOrUrl as Texture).OrNull();
-        if (texOrUrl is string url)
-            ChangeAsset(url);
-        else
-            ShowGivenObject(m_Texture != null);
+        Take(texOrUrl, m_Texture != null);
     }
 
-    protected override void OnCreate() => UpdateElement();
+    private protected override void KeepDefault() => m_DefaultTexture ??= rawImage?.Texture;
 
-    protected override void UpdateElement()
-    {
-        // Not left to OnCreate: a proxy on an inactive object can be given a picture before it is created.
-        if (!_hasTakenOver)
-            m_DefaultTexture ??= rawImage?.Texture;
-        _hasTakenOver = true;
-        rawImage?.Texture = m_Texture ?? Texture2DAsset ?? m_DefaultTexture;
-    }
+    private protected override void ShowOnElement() => rawImage?.Texture = m_Texture ?? Texture2DAsset ?? m_DefaultTexture;
 
     protected override void OnDestroy()
     {

@@ -9,7 +9,6 @@ public abstract class SpriteElementProxy : TextureElementProxy
     private Sprite? m_TempSprite;
     private Sprite? m_FreeSprite;
     private Sprite? m_DefaultSprite;
-    private bool _hasTakenOver;
 
     /// <summary>Takes a URL, a local path or a sprite, and gives back what it last took.</summary>
     public object? sprite { get => LastGiven; set => ChangeSprite(value, overrides: false); }
@@ -24,7 +23,7 @@ public abstract class SpriteElementProxy : TextureElementProxy
                 return;
 
             m_DefaultSprite = value;
-            if (_hasTakenOver)
+            if (HasTakenOver)
                 UpdateElement();
         }
     }
@@ -41,21 +40,13 @@ public abstract class SpriteElementProxy : TextureElementProxy
         LastGiven = spriteOrUrl;
         Overrides = overrides;
         m_FreeSprite = (spriteOrUrl as Sprite).OrNull();
-        if (spriteOrUrl is string url)
-            ChangeAsset(url);
-        else
-            ShowGivenObject(m_FreeSprite != null);
+        Take(spriteOrUrl, m_FreeSprite != null);
     }
 
-    protected override void OnCreate() => UpdateElement();
+    private protected override void KeepDefault() => m_DefaultSprite ??= ElementSprite;
 
-    protected override void UpdateElement()
+    private protected override void ShowOnElement()
     {
-        // Not left to OnCreate: a proxy on an inactive object can be given a picture before it is created.
-        if (!_hasTakenOver)
-            m_DefaultSprite ??= ElementSprite;
-        _hasTakenOver = true;
-
         Texture2D? texture = Texture2DAsset;
         if (m_TempSprite?.Texture != texture)
         {

@@ -167,8 +167,37 @@ public abstract class TextureElementProxy : Behaviour, IAssetHolder
         UpdateElement();
     }
 
+    /// <summary>The element's own picture has been kept as the default, and the element shows the proxy's from now on.</summary>
+    protected bool HasTakenOver { get; private set; }
+
     /// <summary>Shows the current picture on the element, if there is an element.</summary>
-    protected abstract void UpdateElement();
+    protected void UpdateElement()
+    {
+        // Not left to OnCreate: a proxy on an inactive object can be given a picture before it is created.
+        if (!HasTakenOver)
+            KeepDefault();
+        HasTakenOver = true;
+        ShowOnElement();
+    }
+
+    /// <summary>Keeps what the element shows at first as the default, unless a default has been set.</summary>
+    private protected virtual void KeepDefault()
+    {
+    }
+
+    /// <inheritdoc cref="UpdateElement"/>
+    private protected abstract void ShowOnElement();
+
+    /// <summary>Loads a URL or a local path, or else shows the picture object that came with it.</summary>
+    private protected void Take(object? pictureOrUrl, bool isUsablePicture)
+    {
+        if (pictureOrUrl is string url)
+            ChangeAsset(url);
+        else
+            ShowGivenObject(isUsablePicture);
+    }
+
+    protected override void OnCreate() => UpdateElement();
 
     protected void UpdateAsset(string? url, string? real_url)
     {

@@ -35,9 +35,8 @@ public sealed class SoundMgr : IDisposable
     private Tween? tween;
     private float _bgmVolume;
 
-    // Clips arrive in any order. Each request or stop takes a new number, and only the newest may play.
-    private int _bgmRequest;
-    private int _soundRequest;
+    private readonly LatestClip _bgmRequest = new();
+    private readonly LatestClip _soundRequest = new();
 
     public SoundMgr()
     {
@@ -83,23 +82,18 @@ public sealed class SoundMgr : IDisposable
         if (audioID == NoAsset)
             return;
 
-        int request = ++_bgmRequest;
-        LoadAudio(audioID, clip =>
-        {
-            if (clip != null && request == _bgmRequest)
-                OnPlayBgm(clip);
-        });
+        _bgmRequest.Load(this, audioID, OnPlayBgm);
     }
 
     public void StopAudio()
     {
-        _soundRequest++;
+        _soundRequest.Cancel();
         sound.Stop();
     }
 
     public void StopBgm()
     {
-        _bgmRequest++;
+        _bgmRequest.Cancel();
         bgmClip = null;
         tween?.Kill();
         bgm.Stop();
@@ -156,12 +150,7 @@ public sealed class SoundMgr : IDisposable
         if (id == NoAsset)
             return;
 
-        int request = ++_soundRequest;
-        LoadAudio(id, clip =>
-        {
-            if (clip != null && request == _soundRequest)
-                OnPlayAudio(clip);
-        });
+        _soundRequest.Load(this, id, OnPlayAudio);
     }
 
     private void OnPlayAudio(AudioClip clip)

@@ -16,17 +16,9 @@ public static partial class CSUtil
 
     public static void SetAnchorPosition(EngineObject? holder, Vector2 position) => GetRect(holder)?.AnchoredPosition = position;
 
-    public static void SetAnchorPositionX(Component? component, float value)
-    {
-        if (GetRect(component) is { } rect)
-            rect.AnchoredPosition = rect.AnchoredPosition with { X = value };
-    }
+    public static void SetAnchorPositionX(Component? component, float value) => SetAnchoredAxis(component, 0, value);
 
-    public static void SetAnchorPositionY(Component? component, float value)
-    {
-        if (GetRect(component) is { } rect)
-            rect.AnchoredPosition = rect.AnchoredPosition with { Y = value };
-    }
+    public static void SetAnchorPositionY(Component? component, float value) => SetAnchoredAxis(component, 1, value);
 
     public static Vector2 GetAnchorPosition(EngineObject? holder) => GetRect(holder)?.AnchoredPosition ?? Vector2.Zero;
 
@@ -34,17 +26,9 @@ public static partial class CSUtil
 
     public static void SetSideDelta(EngineObject? holder, Vector2 size) => GetRect(holder)?.SizeDelta = size;
 
-    public static void SetSideDeltaX(Component? component, float x)
-    {
-        if (GetRect(component) is { } rect)
-            rect.SizeDelta = rect.SizeDelta with { X = x };
-    }
+    public static void SetSideDeltaX(Component? component, float x) => SetSizeAxis(component, 0, x);
 
-    public static void SetSideDeltaY(SceneObject? target, float y)
-    {
-        if (GetRect(target) is { } rect)
-            rect.SizeDelta = rect.SizeDelta with { Y = y };
-    }
+    public static void SetSideDeltaY(SceneObject? target, float y) => SetSizeAxis(target, 1, y);
 
     /// <param name="axis">0 across, 1 up.</param>
     public static void SetSizeWithCurrentAnchors(EngineObject? holder, int axis, float size) =>
@@ -109,5 +93,19 @@ public static partial class CSUtil
         item.SceneObject.SetActive(false);
         int shown = parent.Children.Count(child => child.SceneObject.ActiveSelf);
         parent.SizeDelta = parent.SizeDelta with { Y = (itemheight + 15) * shown };
+    }
+
+    /// <param name="axis">0 across, 1 up; the other coordinate is kept.</param>
+    private static void SetAnchoredAxis(EngineObject? holder, int axis, float value)
+    {
+        if (GetRect(holder) is { } rect)
+            rect.AnchoredPosition = rect.AnchoredPosition.WithElement(axis, value);
+    }
+
+    /// <inheritdoc cref="SetAnchoredAxis"/>
+    private static void SetSizeAxis(EngineObject? holder, int axis, float value)
+    {
+        if (GetRect(holder) is { } rect)
+            rect.SizeDelta = rect.SizeDelta.WithElement(axis, value);
     }
 }

@@ -72,17 +72,9 @@ public static partial class CSUtil
 
     public static void SetScale(SceneObject? target, float s) => SetLocalScale(target, new Vector3(s));
 
-    public static void SetScaleX(SceneObject? target, float value)
-    {
-        if (TransformOf(target) is { } transform)
-            transform.LocalScale = transform.LocalScale with { X = value };
-    }
+    public static void SetScaleX(SceneObject? target, float value) => SetScaleAxis(target, 0, value);
 
-    public static void SetScaleY(SceneObject? target, float value)
-    {
-        if (TransformOf(target) is { } transform)
-            transform.LocalScale = transform.LocalScale with { Y = value };
-    }
+    public static void SetScaleY(SceneObject? target, float value) => SetScaleAxis(target, 1, value);
 
     public static void SetAnchorScale(RectTransform? rect, float factor) => rect.OrNull()?.LocalScale *= factor;
 
@@ -103,5 +95,12 @@ public static partial class CSUtil
     {
         if (TransformOf(target) is { } transform)
             transform.EulerAngles = transform.EulerAngles.WithElement(axis, angle);
+    }
+
+    /// <param name="axis">0 across, 1 up, 2 in depth; the other coordinates are kept.</param>
+    private static void SetScaleAxis(EngineObject? holder, int axis, float value)
+    {
+        if (TransformOf(holder) is { } transform)
+            transform.LocalScale = transform.LocalScale.WithElement(axis, value);
     }
 }

@@ -16,8 +16,8 @@ public sealed class CubismPlayerController : Behaviour
     /// <summary>What the name of an expression's asset adds to the name that stories use.</summary>
     public const string ExpressionSuffix = ".exp3";
 
-    private const float LipSyncGain = 10;
-    private const float LipSyncSmoothing = 0.333f;
+    /// <summary>How the lips of every character follow its voice: the loudness's gain, and the smoothing of the lips' moves.</summary>
+    internal const float LipSyncGain = 10, LipSyncSmoothing = 0.333f;
 
     [Transient]
     public PuppetExpressionPlayer? expressionController;
@@ -32,8 +32,8 @@ public sealed class CubismPlayerController : Behaviour
     private TimerComponent.CallBack? delayCallback;
     private AudioSource? audioSource;
 
-    // Counts the calls of PlayAudio, so that a voice that loads slowly cannot start over a later line.
-    private int _voiceRequest;
+    // So that a voice that loads slowly cannot start over a later line.
+    private readonly LatestClip _voice = new();
 
     public void PlayMotion(string? motion, bool isLoop, Action? complete, int priority, float speed) =>
         PlayMotion(motion, 0, isLoop, complete, priority, speed);
@@ -97,17 +97,17 @@ public sealed class CubismPlayerController : Behaviour
     public void PlayAudio(string? audioPath)
     {
         AudioSource source = audioSource ??= MakeVoiceSource();
-        int request = ++_voiceRequest;
         if (audioPath is null or "" or "-1" or "0")
         {
+            _voice.Cancel();
             source.Stop();
             PlayAutoMouth(audioPath == "0");
             return;
         }
 
-        Services.Get<SoundMgr>().LoadAudio(audioPath, clip =>
+        _voice.Load(Services.Get<SoundMgr>(), audioPath, clip =>
         {
-            if (clip != null && request == _voiceRequest && !IsDestroyed)
+            if (!IsDestroyed)
                 Speak(source, clip);
         });
     }

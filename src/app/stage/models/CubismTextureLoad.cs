@@ -31,7 +31,7 @@ public sealed class CubismTextureLoad : TextureElementProxy
     protected override void OnCreate() => Success += Finish;
 
     /// <summary>The caller puts the picture where it belongs.</summary>
-    protected override void UpdateElement()
+    private protected override void ShowOnElement()
     {
     }
 
@@ -44,15 +44,8 @@ public sealed class CubismTextureLoad : TextureElementProxy
 
     private void UpdateTexture(object? texOrUrl)
     {
-        if (texOrUrl is string url)
-        {
-            m_Texture = null;
-            ChangeAsset(url);
-            return;
-        }
-
         m_Texture = (texOrUrl as Texture).OrNull();
-        ShowGivenObject(m_Texture != null);
+        Take(texOrUrl, m_Texture != null);
     }
 
     private void Finish() => m_onComplete?.Invoke(Texture2DAsset);

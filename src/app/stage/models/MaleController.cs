@@ -26,8 +26,6 @@ public sealed class MaleController : Behaviour
 {
     private const int HitCapacity = 4;
     private const float ReturnToIdleSeconds = 0.5f;
-    private const float LipSyncGain = 10;
-    private const float LipSyncSmoothing = 0.333f;
 
     [Transient] public PuppetRaycaster? raycaster;
     [Transient] public PuppetExpressionPlayer? expressionController;
@@ -50,8 +48,8 @@ public sealed class MaleController : Behaviour
     private Action<string>? onAniFail;
     private string? curAction;
 
-    // Counts the calls of PlayAudio, so that a voice that loads slowly cannot start over a later one or a stop.
-    private int _voiceRequest;
+    // So that a voice that loads slowly cannot start over a later one or a stop.
+    private readonly LatestClip _voice = new();
 
     public void Init()
     {
@@ -62,7 +60,8 @@ public sealed class MaleController : Behaviour
         lookController = SceneObject.GetOrAddComponent<PuppetGaze>();
         lookController.Blend = PuppetBlend.Override;
         cubismAudio = SceneObject.GetOrAddComponent<PuppetLipSync>();
-        (cubismAudio.Source, cubismAudio.Gain, cubismAudio.Smoothing) = (audioSource, LipSyncGain, LipSyncSmoothing);
+        (cubismAudio.Source, cubismAudio.Gain, cubismAudio.Smoothing) = (audioSource,
+            CubismPlayerController.LipSyncGain, CubismPlayerController.LipSyncSmoothing);
         cubismRender = model;
         raycaster = SceneObject.GetOrAddComponent<PuppetRaycaster>();
         cubismAni = GetComponent<CubismAnimationList>();
@@ -179,16 +178,16 @@ public sealed class MaleController : Behaviour
         if (!Ready())
             return;
 
-        int request = ++_voiceRequest;
         if (audioID is null or "" or "0")
         {
+            _voice.Cancel();
             StopAudio();
             return;
         }
 
-        Services.Get<SoundMgr>().LoadAudio(audioID, clip =>
+        _voice.Load(Services.Get<SoundMgr>(), audioID, clip =>
         {
-            if (clip == null || request != _voiceRequest || IsDestroyed || !SceneObject.ActiveInHierarchy)
+            if (IsDestroyed || !SceneObject.ActiveInHierarchy)
                 return;
 
             audioSource!.Clip = clip;
@@ -212,7 +211,7 @@ public sealed class MaleController : Behaviour
     /// <summary>Stops the voice and the gaze, and drops a motion that was waiting for the return to idle.</summary>
     public void OnHide()
     {
-        _voiceRequest++;
+        _voice.Cancel();
         StopAudio();
         StopLook();
         GameEntry.Timer.OrNull()?.RemoveDelayCallBack(DelayPlayNormalAni);

@@ -30,6 +30,9 @@ public sealed class TextImageView : Behaviour, IPointerClickHandler
     /// <summary>Room below the last row.</summary>
     public int Bottom;
 
+    /// <summary>Room above the first row, so that a fade over the list's top edge covers no row that rests there.</summary>
+    public int Top;
+
     public Axis ChildAxis = Axis.Middle;
 
     /// <summary>Hears the link id and the link's text.</summary>
@@ -181,7 +184,7 @@ public sealed class TextImageView : Behaviour, IPointerClickHandler
     {
         int index = m_UpdateIndex;
         ShowInfo row = m_ShowInfos[index];
-        row.y = index == 0 ? 0 : m_ShowInfos[index - 1].y + m_ShowInfos[index - 1].height + Spacing.Y;
+        row.y = index == 0 ? Top : m_ShowInfos[index - 1].y + m_ShowInfos[index - 1].height + Spacing.Y;
         row.height = itemTemplate.GetHeight(row);
         if (Content is { } content)
         {

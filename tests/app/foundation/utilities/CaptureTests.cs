@@ -31,7 +31,7 @@ public sealed class CaptureTests : IDisposable
     {
         string path = CSUtil.CaptureCamera(_camera, 0, 0, 80, 60);
         Assert.Equal(Path.Combine(AssetPathHelper.AssetResourcePath, "Screenshot.png"), path);
-        File.Copy(path, Path.Combine(Repository.Root, "artifacts", "pictures", "camera-capture.png"), overwrite: true);
+        File.Copy(path, Path.Combine(Repository.Pictures, "camera-capture.png"), overwrite: true);
         Texture2D file = Texture2D.Decode(File.ReadAllBytes(path));
         Assert.Equal((80, 60), (file.Width, file.Height));
         Assert.Equal((Red, Blue), (file.GetPixel(40, 55), file.GetPixel(40, 5)));
