@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Footlight.Engine.Input;
 using Footlight.Script;
 
@@ -180,17 +181,7 @@ public sealed partial class TextEditArea
 
     private void DoBackspace()
     {
-        if (m_ShowArea == null || ReadOnly)
-            return;
-
-        CloseTypedRun();
-        if (IsHaveSelection)
-        {
-            DelectSelection();
-            m_EditPlugin?.OnDelete(m_SelectEnd);
-            return;
-        }
-        if (m_SelectEnd <= CharSite.Zero)
+        if (DeleteSelectionByKey() || m_SelectEnd <= CharSite.Zero)
             return;
 
         if (m_RemoveChars.Length == 0)
@@ -212,16 +203,8 @@ public sealed partial class TextEditArea
 
     private void DoDelect()
     {
-        if (m_ShowArea == null || ReadOnly)
+        if (DeleteSelectionByKey())
             return;
-
-        CloseTypedRun();
-        if (IsHaveSelection)
-        {
-            DelectSelection();
-            m_EditPlugin?.OnDelete(m_SelectEnd);
-            return;
-        }
 
         CharSite next = m_ShowArea.MoveNext(m_SelectEnd);
         if (next == m_SelectEnd)
@@ -266,6 +249,25 @@ public sealed partial class TextEditArea
         m_ShowArea.ScrollToVisible(m_SelectEnd);
         m_OperateRecords.Push(new TextEditNode(TextEditNode.OP_TYPE_ADD, pos, b, text), merged);
         m_EditPlugin?.OnInsertHint(pos, b, text);
+    }
+
+    /// <summary>
+    /// What Backspace and Delete share: the typed run is closed, and a selection goes as a whole. True when the key is done
+    /// with: no view, read-only, or the selection deleted.
+    /// </summary>
+    [MemberNotNullWhen(false, nameof(m_ShowArea))]
+    private bool DeleteSelectionByKey()
+    {
+        if (m_ShowArea == null || ReadOnly)
+            return true;
+
+        CloseTypedRun();
+        if (!IsHaveSelection)
+            return false;
+
+        DelectSelection();
+        m_EditPlugin?.OnDelete(m_SelectEnd);
+        return true;
     }
 
     private void HideHint()
