@@ -35,32 +35,10 @@ public sealed partial class TextShowArea : Graphic
     private bool m_IsStarted;
 
     /// <summary>The font; without one the view draws nothing.</summary>
-    public Font? Font
-    {
-        get;
-        set
-        {
-            if (value == field)
-                return;
-            field = value;
-            SetCharDirty();
-            SetVerticesDirty();
-        }
-    }
+    public Font? Font { get; set => Restyle(ref field, value); }
 
     /// <summary>The emoji pictures.</summary>
-    public EmojiSheet? SpriteAsset
-    {
-        get;
-        set
-        {
-            if (value == field)
-                return;
-            field = value;
-            SetCharDirty();
-            SetVerticesDirty();
-        }
-    }
+    public EmojiSheet? SpriteAsset { get; set => Restyle(ref field, value); }
 
     public float FontSize { get; set => Relayout(ref field, value); } = 36;
 
@@ -212,6 +190,17 @@ public sealed partial class TextShowArea : Graphic
 
     /// <summary>Makes the child graphic that draws the emoji.</summary>
     partial void CreateSpriteShow();
+
+    /// <summary>The glyphs change: every unit is measured again and the mesh rebuilt.</summary>
+    private void Restyle<T>(ref T member, T value) where T : class?
+    {
+        if (member == value)
+            return;
+
+        member = value;
+        SetCharDirty();
+        SetVerticesDirty();
+    }
 
     private void Relayout(ref float member, float value)
     {
