@@ -71,9 +71,9 @@ public sealed partial class TextShowArea
         MeshUtil.AddQuad(0, -ViewHeight, LineNumberBackWidth, 0, GutterColor, vh);
         m_SpriteShow?.ClearSprite();
         m_OnSprite ??= AddSprite;
-        for (int i = 0; i <= rows + 1 && first + i < m_ShowLineCount; i++)
+        for (int i = 0; i <= rows + 1 && first + i < m_Rows.Count; i++)
         {
-            TextShowLine row = m_ShowLines[first + i];
+            TextShowLine row = m_Rows[first + i];
             TextLineInfo line = m_LineInfos[row.LineIndex];
             int k = row.ShowIndex;
             var pos = new Vector2(Padding + LineNumberBackWidth, m_ScrollDistance - GetShowLineY(first + i));
@@ -93,12 +93,12 @@ public sealed partial class TextShowArea
     /// <summary>The selection bands between two positions, cut to the visible rows, in another graphic's mesh.</summary>
     partial void BuildSelectMesh(MeshBuilder vh, CharSite begin, CharSite end)
     {
-        if (begin == end || m_ShowLineCount == 0)
+        if (begin == end || m_Rows.Count == 0)
             return;
 
         CharSite from = GetShowCharSite(CharSite.Min(begin, end)), to = GetShowCharSite(CharSite.Max(begin, end));
-        int first = Math.Min(FirstVisibleRow, m_ShowLineCount - 1);
-        int last = Math.Min(m_ShowLineCount - 1, first + (int)(ViewHeight / LineGap) + 2);
+        int first = Math.Min(FirstVisibleRow, m_Rows.Count - 1);
+        int last = Math.Min(m_Rows.Count - 1, first + (int)(ViewHeight / LineGap) + 2);
         var spanStart = new CharSite(first, 0);
         var spanEnd = new CharSite(last, RowEnd(last));
         if (to <= spanStart || from >= spanEnd)
@@ -142,14 +142,14 @@ public sealed partial class TextShowArea
 
     private int RowEnd(int row)
     {
-        TextShowLine shown = m_ShowLines[row];
+        TextShowLine shown = m_Rows[row];
         return m_LineInfos[shown.LineIndex].GetLineNextShowIndex(shown.ShowIndex);
     }
 
     /// <summary>1 on the last row of a line: its line break is selected too.</summary>
     private int LineBreakCell(int row)
     {
-        TextShowLine shown = m_ShowLines[row];
+        TextShowLine shown = m_Rows[row];
         return shown.ShowIndex == m_LineInfos[shown.LineIndex].LineCountNoRefresh - 1 ? 1 : 0;
     }
 

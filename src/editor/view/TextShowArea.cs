@@ -23,8 +23,7 @@ public sealed partial class TextShowArea : Graphic
     private const int MinColumns = 4;
 
     private readonly List<TextLineInfo> m_LineInfos = new(2048);
-    private TextShowLine[] m_ShowLines = new TextShowLine[4096];
-    private int m_ShowLineCount;
+    private readonly ShowRowTable m_Rows = new();
     private int m_UpdateLineIndex;
     private int m_ScrollDistance;
     private int m_LineCharNumber;
@@ -105,7 +104,7 @@ public sealed partial class TextShowArea : Graphic
     public int LineNumberWidth => m_LineNumberWidth;
 
     /// <summary>Rows laid out so far.</summary>
-    public int ShowLineCount => m_ShowLineCount;
+    public int ShowLineCount => m_Rows.Count;
 
     /// <summary>The next line that layout will take; the line count once all is laid out.</summary>
     public int UpdateLineIndex => m_UpdateLineIndex;
@@ -122,7 +121,7 @@ public sealed partial class TextShowArea : Graphic
             if (m_LineInfos.Count == 0)
                 return 2 * Padding + FontSize;
 
-            int rows = m_ShowLineCount + m_LineInfos.Count - m_UpdateLineIndex;
+            int rows = m_Rows.Count + m_LineInfos.Count - m_UpdateLineIndex;
             return 2 * Padding + FontSize * rows + LineSpace * (rows - 1);
         }
     }
@@ -145,7 +144,7 @@ public sealed partial class TextShowArea : Graphic
     }
 
     /// <summary>The row at an index of the row table.</summary>
-    public TextShowLine GetShowLine(int row) => m_ShowLines[row];
+    public TextShowLine GetShowLine(int row) => m_Rows[row];
 
     protected override void OnCreate()
     {
