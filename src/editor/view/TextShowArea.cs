@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Footlight.Engine.Rendering;
 using Footlight.Engine.Text;
 using Footlight.Engine.UI;
 using Footlight.Script;
@@ -12,8 +13,7 @@ namespace Footlight.Editor;
 /// negative y. Main thread only.
 /// </summary>
 /// <remarks>
-/// The mesh of the visible rows, the selection bands and the emoji layer are built in the files beside this one that
-/// fill in <see cref="OnPopulateMesh"/>, <see cref="BuildSelectMesh"/> and <see cref="CreateSpriteShow"/>.
+/// The mesh of the visible rows, the selection bands and the emoji layer are built by <see cref="TextShowMesh"/>.
 /// </remarks>
 public sealed partial class TextShowArea : Graphic
 {
@@ -24,6 +24,7 @@ public sealed partial class TextShowArea : Graphic
 
     private readonly List<TextLineInfo> m_LineInfos = new(2048);
     private readonly ShowRowTable m_Rows = new();
+    private readonly TextShowMesh m_Mesh;
     private int m_UpdateLineIndex;
     private int m_ScrollDistance;
     private int m_LineCharNumber;
@@ -32,6 +33,8 @@ public sealed partial class TextShowArea : Graphic
     private bool m_IgnoreScrollEvent;
     private IShowPlugin? m_ShowPlugin;
     private bool m_IsStarted;
+
+    public TextShowArea() => m_Mesh = new TextShowMesh(this);
 
     /// <summary>The font; without one the view draws nothing.</summary>
     public Font? Font { get; set => Restyle(ref field, value); }
@@ -146,10 +149,21 @@ public sealed partial class TextShowArea : Graphic
     /// <summary>The row at an index of the row table.</summary>
     public TextShowLine GetShowLine(int row) => m_Rows[row];
 
+    /// <summary>The atlas of all glyphs.</summary>
+    public override Texture? MainTexture => Font?.Atlas;
+
+    /// <summary>The child graphic that draws the emoji.</summary>
+    public TextSpriteShow? SpriteShow => m_Mesh.SpriteShow;
+
+    internal ShowRowTable Rows => m_Rows;
+
+    /// <summary>A copy of the font's material that thickens bold glyphs; none without a font.</summary>
+    protected override Material? DefaultMaterial => m_Mesh.Material;
+
     protected override void OnCreate()
     {
         base.OnCreate();
-        CreateSpriteShow();
+        m_Mesh.CreateSpriteShow();
         if (m_LineInfos.Count == 0)
         {
             m_LineInfos.Add(new TextLineInfo(this, Math.Max(MinColumns, m_LineCharNumber)));
@@ -177,18 +191,17 @@ public sealed partial class TextShowArea : Graphic
         RefreshLineCharNumber();
     }
 
-    protected override void PopulateMesh(MeshBuilder mesh) => OnPopulateMesh(mesh);
+    protected override void PopulateMesh(MeshBuilder mesh) => m_Mesh.Populate(mesh);
 
     /// <summary>Appends the selection between two text positions, clipped to the visible rows, to another graphic's mesh.</summary>
-    public void AddSelectMesh(MeshBuilder vh, CharSite begin, CharSite end) => BuildSelectMesh(vh, begin, end);
+    public void AddSelectMesh(MeshBuilder vh, CharSite begin, CharSite end) => m_Mesh.AddSelection(vh, begin, end);
 
-    /// <summary>Builds the mesh of the visible rows.</summary>
-    partial void OnPopulateMesh(MeshBuilder vh);
-
-    partial void BuildSelectMesh(MeshBuilder vh, CharSite begin, CharSite end);
-
-    /// <summary>Makes the child graphic that draws the emoji.</summary>
-    partial void CreateSpriteShow();
+    /// <summary>Keeps the scroll distance within what the laid-out text needs, for drawing; nothing is marked dirty.</summary>
+    internal void ClampScrollDistance()
+    {
+        float range = MathF.Truncate(TotalHeight - ViewHeight);
+        m_ScrollDistance = range > 0 ? Math.Clamp(m_ScrollDistance, 0, (int)range) : 0;
+    }
 
     /// <summary>The glyphs change: every unit is measured again and the mesh rebuilt.</summary>
     private void Restyle<T>(ref T member, T value) where T : class?
