@@ -22,7 +22,10 @@ public sealed partial class TextShowArea : Graphic
 
     private const int MinColumns = 4;
 
-    private readonly List<TextLineInfo> m_LineInfos = new(2048);
+    private readonly TextDocument m_Document;
+
+    // The document's lines, which layout, moves and drawing read directly.
+    private readonly List<TextLineInfo> m_LineInfos;
     private readonly ShowRowTable m_Rows = new();
     private readonly TextShowMesh m_Mesh;
     private int m_UpdateLineIndex;
@@ -34,7 +37,12 @@ public sealed partial class TextShowArea : Graphic
     private IShowPlugin? m_ShowPlugin;
     private bool m_IsStarted;
 
-    public TextShowArea() => m_Mesh = new TextShowMesh(this);
+    public TextShowArea()
+    {
+        m_Document = new TextDocument(this);
+        m_LineInfos = m_Document.Lines;
+        m_Mesh = new TextShowMesh(this);
+    }
 
     /// <summary>The font; without one the view draws nothing.</summary>
     public Font? Font { get; set => Restyle(ref field, value); }
@@ -113,8 +121,7 @@ public sealed partial class TextShowArea : Graphic
     public int UpdateLineIndex => m_UpdateLineIndex;
 
     /// <summary>The end of the last line.</summary>
-    public CharSite LastCharSite =>
-        m_LineInfos.Count == 0 ? CharSite.Zero : new CharSite(m_LineInfos.Count - 1, m_LineInfos[^1].CharCount);
+    public CharSite LastCharSite => m_Document.LastCharSite;
 
     /// <summary>The height of all the text; lines not yet laid out count as one row each.</summary>
     public float TotalHeight
@@ -166,7 +173,7 @@ public sealed partial class TextShowArea : Graphic
         m_Mesh.CreateSpriteShow();
         if (m_LineInfos.Count == 0)
         {
-            m_LineInfos.Add(new TextLineInfo(this, Math.Max(MinColumns, m_LineCharNumber)));
+            m_Document.AddFirstLine(Math.Max(MinColumns, m_LineCharNumber));
             RefreshLineNumberWidth();
         }
         RefreshLineCharNumber();
