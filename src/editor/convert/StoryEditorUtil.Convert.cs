@@ -1,5 +1,7 @@
 using System.Text;
 using Footlight.Engine;
+using Footlight.Framework;
+using Footlight.Reading;
 
 namespace Footlight.Editor;
 
@@ -39,6 +41,27 @@ public static partial class StoryEditorUtil
             return "";
         }
     }
+
+    /// <summary>The tables of a set folder as the reading engine loads them; null when it has no paragraph table.</summary>
+    private static StoryTables? LoadStory(string folder)
+    {
+        string Table(string name) => File.ReadAllText(Path.Combine(folder, name + ".json"));
+
+        if (!File.Exists(Path.Combine(folder, "paragraph.json")))
+            return null;
+
+        var paragraphs = RecordJson.Read<ParagraphData>(Table("paragraph"), "table paragraph");
+        var choices = RecordJson.Read<SelectGroupData>(Table("choice"), "table choice");
+        var dialogs = RecordJson.Read<DialogData>(Table("dialogue"), "table dialogue");
+        choices.Init();
+        dialogs.Init();
+
+        // The tables carry their texts themselves; the text table only stands in for the spreadsheet's key column.
+        return new StoryTables(paragraphs, choices, dialogs, []);
+    }
+
+    /// <summary>Row-script sheets are spreadsheets, which are not read: a sheet gives no rows.</summary>
+    private static List<StoryScriptData> LoadScriptData(string excel) => [];
 
     private static StringBuilder Tabs(this StringBuilder text, int count) => count > 0 ? text.Append(Tab, count) : text;
 

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Footlight.Engine.Input;
 using Footlight.Script;
 
@@ -61,7 +62,7 @@ public sealed partial class TextEditArea
         m_ShowArea.Remove(begin, end);
         m_SelectBegin = m_SelectEnd = begin;
         RepaintCaret();
-        m_OperateRecords.Push(new TextEditNode(TextEditNode.OP_TYPE_REMOVE, begin, end, text), false);
+        m_History.Push(new TextEditNode(TextEditNode.OP_TYPE_REMOVE, begin, end, text), false);
         m_OnTextChangeEvent?.Invoke();
         return true;
     }
@@ -81,7 +82,7 @@ public sealed partial class TextEditArea
         m_SelectBegin = m_SelectEnd = b;
         RepaintCaret();
         m_ShowArea.ScrollToVisible(b);
-        m_OperateRecords.Push(new TextEditNode(TextEditNode.OP_TYPE_ADD, a, b, clipboard), merged);
+        m_History.Push(new TextEditNode(TextEditNode.OP_TYPE_ADD, a, b, clipboard), merged);
         m_EditPlugin?.OnPast(a, b, clipboard);
         m_OnTextChangeEvent?.Invoke();
     }
@@ -101,7 +102,7 @@ public sealed partial class TextEditArea
         m_SelectBegin = m_SelectEnd = b;
         RepaintCaret();
         m_ShowArea.ScrollToVisible(b);
-        m_OperateRecords.Push(new TextEditNode(TextEditNode.OP_TYPE_ADD, site, b, s), merge_undo);
+        m_History.Push(new TextEditNode(TextEditNode.OP_TYPE_ADD, site, b, s), merge_undo);
     }
 
     /// <summary>
@@ -122,7 +123,7 @@ public sealed partial class TextEditArea
         m_SelectBegin = ClampSite(m_SelectBegin);
         m_SelectEnd = ClampSite(m_SelectEnd);
         RepaintCaret();
-        m_OperateRecords.Push(new TextEditNode(TextEditNode.OP_TYPE_REMOVE, begin, end, text), merge_undo);
+        m_History.Push(new TextEditNode(TextEditNode.OP_TYPE_REMOVE, begin, end, text), merge_undo);
         m_OnTextChangeEvent?.Invoke();
     }
 
@@ -159,16 +160,10 @@ public sealed partial class TextEditArea
     private void Append(char c)
     {
         DelectSelection();
-        if (c == '\n' || m_RemoveChars.Length > 0)
+        if (c == '\n' || m_History.IsRemoving)
             SaveUndoOperate();
-        if (m_AddChars.Length == 0)
-        {
-            m_AddSite = m_SelectEnd;
-            m_OperateRecords.ClearRedo();
-        }
-
         CharSite a = m_SelectEnd;
-        m_AddChars.Append(c);
+        m_History.Type(a, c);
         m_SelectBegin = m_SelectEnd = m_ShowArea!.Insert(c, a);
         RepaintCaret();
         m_ShowArea.ScrollToVisible(m_SelectEnd);
@@ -180,28 +175,14 @@ public sealed partial class TextEditArea
 
     private void DoBackspace()
     {
-        if (m_ShowArea == null || ReadOnly)
+        if (DeleteSelectionByKey() || m_SelectEnd <= CharSite.Zero)
             return;
 
-        CloseTypedRun();
-        if (IsHaveSelection)
-        {
-            DelectSelection();
-            m_EditPlugin?.OnDelete(m_SelectEnd);
-            return;
-        }
-        if (m_SelectEnd <= CharSite.Zero)
-            return;
-
-        if (m_RemoveChars.Length == 0)
-            m_OperateRecords.ClearRedo();
         CharSite p = m_ShowArea.MovePrevious(m_SelectEnd);
-        string removed = m_ShowArea.GetSubString(p, m_SelectEnd);
+        m_History.RemoveBefore(p, m_ShowArea.GetSubString(p, m_SelectEnd));
         m_ShowArea.Remove(p, m_SelectEnd);
         m_SelectBegin = m_SelectEnd = p;
         ShowCaret();
-        m_RemoveChars.Insert(0, removed);
-        m_RemoveSite = p;
         m_ShowArea.ScrollToVisible(p);
         if (IsHintShown)
             EditHint!.PopKey();
@@ -212,27 +193,14 @@ public sealed partial class TextEditArea
 
     private void DoDelect()
     {
-        if (m_ShowArea == null || ReadOnly)
+        if (DeleteSelectionByKey())
             return;
-
-        CloseTypedRun();
-        if (IsHaveSelection)
-        {
-            DelectSelection();
-            m_EditPlugin?.OnDelete(m_SelectEnd);
-            return;
-        }
 
         CharSite next = m_ShowArea.MoveNext(m_SelectEnd);
         if (next == m_SelectEnd)
             return;
 
-        if (m_RemoveChars.Length == 0)
-        {
-            m_OperateRecords.ClearRedo();
-            m_RemoveSite = m_SelectEnd;
-        }
-        m_RemoveChars.Append(m_ShowArea.GetSubString(m_SelectEnd, next));
+        m_History.RemoveAfter(m_SelectEnd, m_ShowArea.GetSubString(m_SelectEnd, next));
         m_ShowArea.Remove(m_SelectEnd, next);
         m_ShowArea.ScrollToVisible(m_SelectEnd);
         RepaintCaret();
@@ -253,7 +221,7 @@ public sealed partial class TextEditArea
         string key = m_ShowArea.GetSubString(pos, m_SelectEnd);
         if (key.Length > 0)
         {
-            m_OperateRecords.Push(new TextEditNode(TextEditNode.OP_TYPE_REMOVE, CharSite.Min(pos, m_SelectEnd),
+            m_History.Push(new TextEditNode(TextEditNode.OP_TYPE_REMOVE, CharSite.Min(pos, m_SelectEnd),
                 CharSite.Max(pos, m_SelectEnd), key), merged);
             m_ShowArea.Remove(pos, m_SelectEnd);
             merged = true;
@@ -264,8 +232,27 @@ public sealed partial class TextEditArea
         m_SelectBegin = m_SelectEnd = s == text.Length ? b : m_ShowArea.MoveNext(pos, s);
         ShowCaret();
         m_ShowArea.ScrollToVisible(m_SelectEnd);
-        m_OperateRecords.Push(new TextEditNode(TextEditNode.OP_TYPE_ADD, pos, b, text), merged);
+        m_History.Push(new TextEditNode(TextEditNode.OP_TYPE_ADD, pos, b, text), merged);
         m_EditPlugin?.OnInsertHint(pos, b, text);
+    }
+
+    /// <summary>
+    /// What Backspace and Delete share: the typed run is closed, and a selection goes as a whole. True when the key is done
+    /// with: no view, read-only, or the selection deleted.
+    /// </summary>
+    [MemberNotNullWhen(false, nameof(m_ShowArea))]
+    private bool DeleteSelectionByKey()
+    {
+        if (m_ShowArea == null || ReadOnly)
+            return true;
+
+        CloseTypedRun();
+        if (!IsHaveSelection)
+            return false;
+
+        DelectSelection();
+        m_EditPlugin?.OnDelete(m_SelectEnd);
+        return true;
     }
 
     private void HideHint()
@@ -276,7 +263,7 @@ public sealed partial class TextEditArea
 
     private void CloseTypedRun()
     {
-        if (m_AddChars.Length > 0)
+        if (m_History.IsTyping)
             SaveUndoOperate();
     }
 }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Text;
 using Footlight.Engine.Input;
 using Footlight.Engine.Scene;
 using Footlight.Engine.UI;
@@ -15,9 +14,7 @@ namespace Footlight.Editor;
 /// </summary>
 public sealed partial class TextEditArea : Selectable, IDragHandler, IScrollHandler
 {
-    private readonly StringBuilder m_AddChars = new();
-    private readonly StringBuilder m_RemoveChars = new();
-    private readonly TextEditOperate m_OperateRecords = new();
+    private readonly EditHistory m_History = new();
     private TextShowArea? m_ShowArea;
     private TextEditSearch? m_EditSearch;
     private CharSite m_SelectBegin = CharSite.Zero;
@@ -26,8 +23,6 @@ public sealed partial class TextEditArea : Selectable, IDragHandler, IScrollHand
     private bool m_IsCover;
     private bool m_AllowEdit;
     private int m_EditCharShowIndex;
-    private CharSite m_AddSite;
-    private CharSite m_RemoveSite;
     private IEditPlugin? m_EditPlugin;
     private Action? m_OnTextChangeEvent;
 
@@ -114,9 +109,9 @@ public sealed partial class TextEditArea : Selectable, IDragHandler, IScrollHand
     }
 
     /// <summary>Steps left to undo.</summary>
-    public int UndoCount => m_OperateRecords.UndoCount;
+    public int UndoCount => m_History.UndoCount;
 
-    public int RedoCount => m_OperateRecords.RedoCount;
+    public int RedoCount => m_History.RedoCount;
 
     internal bool AllowEdit => m_AllowEdit;
 
@@ -169,9 +164,7 @@ public sealed partial class TextEditArea : Selectable, IDragHandler, IScrollHand
         m_ShowArea.Text = value;
         m_SelectBegin = ClampSite(m_SelectBegin);
         m_SelectEnd = ClampSite(m_SelectEnd);
-        m_OperateRecords.Clear();
-        m_AddChars.Clear();
-        m_RemoveChars.Clear();
+        m_History.Clear();
         ShowCaret();
     }
 

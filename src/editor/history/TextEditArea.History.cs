@@ -1,36 +1,16 @@
 namespace Footlight.Editor;
 
-// Undo and redo: the pending typed and removal runs, and applying recorded edits backwards and forwards.
+// Undo and redo: closing the pending run into a step, and applying recorded edits backwards and forwards.
 public sealed partial class TextEditArea
 {
     /// <summary>Closes the pending typed or removal run into an undo step; false when none was pending.</summary>
-    public bool SaveUndoOperate()
-    {
-        TextEditNode node;
-        if (m_AddChars.Length > 0)
-        {
-            node = new TextEditNode(TextEditNode.OP_TYPE_ADD, m_AddSite, m_SelectEnd, m_AddChars.ToString());
-            m_AddChars.Clear();
-        }
-        else if (m_RemoveChars.Length > 0)
-        {
-            node = new TextEditNode(TextEditNode.OP_TYPE_REMOVE, m_RemoveSite, m_SelectEnd, m_RemoveChars.ToString());
-            m_RemoveChars.Clear();
-        }
-        else
-        {
-            return false;
-        }
-
-        m_OperateRecords.Push(node, false);
-        return true;
-    }
+    public bool SaveUndoOperate() => m_History.Close(m_SelectEnd);
 
     /// <summary>Records an edit that the caller has already made, as a new step or merged into the last.</summary>
     public void AddUndoNode(TextEditNode node, bool merge)
     {
         SaveUndoOperate();
-        m_OperateRecords.Push(node, merge);
+        m_History.Push(node, merge);
     }
 
     public void DoUndo()
@@ -39,7 +19,7 @@ public sealed partial class TextEditArea
             return;
 
         SaveUndoOperate();
-        if (m_OperateRecords.PopUndo() is not { } node)
+        if (m_History.PopUndo() is not { } node)
             return;
 
         DoUndoNode(node);
@@ -48,7 +28,7 @@ public sealed partial class TextEditArea
 
     public void DoRedo()
     {
-        if (m_ShowArea == null || ReadOnly || m_OperateRecords.PopRedo() is not { } node)
+        if (m_ShowArea == null || ReadOnly || m_History.PopRedo() is not { } node)
             return;
 
         DoRedoNode(node);

@@ -1,55 +1,10 @@
 using System.Numerics;
 using System.Text;
 using Footlight.Engine.Scene;
-using Footlight.Engine.Text;
 using Footlight.Engine.UI;
 using Footlight.Script;
 
 namespace Footlight.Editor;
-
-/// <summary>One row of the completion popup: a button with a text, and the row's image as the highlight.</summary>
-public sealed class TextHintItem
-{
-    private readonly Transform m_Transform;
-    private readonly Label? m_Text;
-    private readonly Graphic? m_BackMark;
-    private readonly Action<int>? m_OnSelect;
-    private int m_Index;
-
-    public TextHintItem(Transform row, Action<int>? on_select)
-    {
-        m_Transform = row;
-        m_Text = row.Find("Button/Text")?.SceneObject.GetComponent<Label>();
-        m_BackMark = row.SceneObject.GetComponent<Image>();
-        m_OnSelect = on_select;
-        row.Find("Button")?.SceneObject.GetComponent<Button>()?.Clicked.AddListener(OnClick);
-    }
-
-    public bool IsVisible { get => m_Transform.SceneObject.ActiveSelf; set => m_Transform.SceneObject.SetActive(value); }
-
-    public bool IsSelected
-    {
-        get => m_BackMark is { Enabled: true };
-        set
-        {
-            if (m_BackMark != null)
-                m_BackMark.Enabled = value;
-        }
-    }
-
-    public float ShowWidth => m_Text?.PreferredWidth ?? 0;
-
-    internal string Text => m_Text?.Text ?? "";
-
-    public void Init(string text, int index)
-    {
-        m_Index = index;
-        if (m_Text != null)
-            m_Text.Text = text;
-    }
-
-    public void OnClick() => m_OnSelect?.Invoke(m_Index);
-}
 
 /// <summary>
 /// The completion popup: up to eight entries of a vocabulary next to the caret, narrowed by what is typed after it opened.
@@ -258,6 +213,15 @@ public sealed class TextEditHint : Behaviour, ITextEditHint
         if (m_HintItems.Count == 0)
             InitHintItems();
 
+        float width = Math.Clamp(FillRows() + 10, MinWidth, MaxWidth);
+        PlaceAtCaret(view, width);
+        if (update_scroll && VScrollbar != null)
+            SyncScrollbar(VScrollbar);
+    }
+
+    /// <summary>Shows the entries from <see cref="ShowIndex"/> in the rows; answers the widest text's width.</summary>
+    private float FillRows()
+    {
         float widest = 0;
         for (int i = 0; i < m_HintItems.Count; i++)
         {
@@ -271,13 +235,18 @@ public sealed class TextEditHint : Behaviour, ITextEditHint
             widest = Math.Max(widest, item.ShowWidth);
         }
 
-        float w = Math.Clamp(widest + 10, MinWidth, MaxWidth);
+        return widest;
+    }
+
+    /// <summary>Sizes the popup to the list's width and puts it below the caret's row, or above it where below has no room.</summary>
+    private void PlaceAtCaret(TextShowArea view, float width)
+    {
         var rect = (RectTransform)Transform;
-        rect.SetSize(Axis.Horizontal, w + ScrollbarWidth);
+        rect.SetSize(Axis.Horizontal, width + ScrollbarWidth);
         if (Transform.Find("Back") is RectTransform back)
-            back.SetSize(Axis.Horizontal, w);
+            back.SetSize(Axis.Horizontal, width);
         if (Transform.Find("Back/Hints")?.SceneObject.GetComponent<GridLayout>() is { } grid)
-            grid.CellSize = grid.CellSize with { X = w };
+            grid.CellSize = grid.CellSize with { X = width };
 
         Vector2 p = view.GetCharPosition(m_HintSite);
         float height = rect.Rect.Height;
@@ -286,23 +255,24 @@ public sealed class TextEditHint : Behaviour, ITextEditHint
         rect.Pivot = new Vector2(0, below ? 1 : 0);
         float x = Math.Clamp(p.X, view.LineNumberBackWidth, Math.Max(view.LineNumberBackWidth, view.ViewWidth - rect.Rect.Width));
         rect.AnchoredPosition = new Vector2(x, below ? p.Y - 5 : p.Y + view.LineGap + 5);
+    }
 
-        if (!update_scroll || VScrollbar == null)
-            return;
-
+    /// <summary>The scroll bar shows which part of the entries the rows show, without calling back.</summary>
+    private void SyncScrollbar(ScrollBar bar)
+    {
         m_IgnoreScrollEvent = true;
         int count = m_CurEntries.Count;
         if (count > ROW_COUNT)
         {
-            VScrollbar.Interactable = true;
-            var bar = (RectTransform)VScrollbar.Transform;
-            VScrollbar.Size = Math.Max(bar.Rect.Width / bar.Rect.Height * 0.5f, (float)ROW_COUNT / count);
-            VScrollbar.Value = 1 - (float)m_ShowIndex / (count - ROW_COUNT);
+            bar.Interactable = true;
+            var rect = (RectTransform)bar.Transform;
+            bar.Size = Math.Max(rect.Rect.Width / rect.Rect.Height * 0.5f, (float)ROW_COUNT / count);
+            bar.Value = 1 - (float)m_ShowIndex / (count - ROW_COUNT);
         }
         else
         {
-            VScrollbar.Interactable = false;
-            VScrollbar.Size = 1;
+            bar.Interactable = false;
+            bar.Size = 1;
         }
 
         m_IgnoreScrollEvent = false;

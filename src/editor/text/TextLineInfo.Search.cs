@@ -31,9 +31,23 @@ public sealed partial class TextLineInfo
 
         for (int i = Math.Max(0, start); i <= Units.Count - mark.Length; i++)
         {
-            if (IsSubString(i, mark, !case_ensitive) && (!whole_word || IsWordSplit(i, mark.Length)))
+            if (IsMatch(i, mark, case_ensitive, whole_word))
                 return i;
         }
         return -1;
     }
+
+    /// <summary>The last index at or before <paramref name="start"/> at which <paramref name="mark"/> occurs; -1 for none.</summary>
+    internal int GetLastIndex(int start, string mark, bool case_ensitive, bool whole_word)
+    {
+        for (int i = Math.Min(start, Units.Count - mark.Length); i >= 0; i--)
+        {
+            if (IsMatch(i, mark, case_ensitive, whole_word))
+                return i;
+        }
+        return -1;
+    }
+
+    private bool IsMatch(int i, string mark, bool case_ensitive, bool whole_word) =>
+        IsSubString(i, mark, !case_ensitive) && (!whole_word || IsWordSplit(i, mark.Length));
 }

@@ -73,17 +73,8 @@ public sealed partial class TextShowArea
         if (!ReviseRange(begin, end, out begin, out end))
             return;
 
-        if (begin.line_index == end.line_index)
-        {
-            m_LineInfos[begin.line_index].Expand(begin.char_index, end.char_index - begin.char_index + 1);
-        }
-        else
-        {
-            m_LineInfos[begin.line_index].Expand(begin.char_index, int.MaxValue);
-            for (int line = begin.line_index + 1; line < end.line_index; line++)
-                m_LineInfos[line].Expand();
-            m_LineInfos[end.line_index].Expand(0, end.char_index + 1);
-        }
+        // The unit at the end is taken too.
+        ForEachLinePart(begin, new CharSite(end.line_index, end.char_index + 1), static (line, index, count) => line.Expand(index, count));
         SetVerticesDirty();
     }
 

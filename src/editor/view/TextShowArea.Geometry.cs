@@ -33,8 +33,8 @@ public sealed partial class TextShowArea
         UpdateShowLineToIndex(char_site.line_index);
         if (char_site.line_index >= m_LineInfos.Count)
         {
-            int last = m_ShowLineCount - 1;
-            TextShowLine row = m_ShowLines[last];
+            int last = m_Rows.Count - 1;
+            TextShowLine row = m_Rows[last];
             return new CharSite(last, m_LineInfos[row.LineIndex].GetLineLastShowIndex(row.ShowIndex));
         }
 
@@ -58,12 +58,11 @@ public sealed partial class TextShowArea
 
         int row = GetShowLineIndex(m_ScrollDistance - pos.Y);
         UpdateShowLineTo(row);
-        if (row >= m_ShowLineCount)
+        if (row >= m_Rows.Count)
             return LastCharSite;
 
         int column = (int)MathF.Max(0, (pos.X - LineNumberBackWidth - Padding) / CharWidth);
-        TextShowLine shown = m_ShowLines[row];
-        return m_LineInfos[shown.LineIndex].GetCharSite(shown.ShowIndex, column);
+        return AtColumn(row, column);
     }
 
     /// <summary>The line under a y; the last line below the text.</summary>
@@ -74,7 +73,7 @@ public sealed partial class TextShowArea
 
         int row = GetShowLineIndex(m_ScrollDistance - y);
         UpdateShowLineTo(row);
-        return row < m_ShowLineCount ? m_ShowLines[row].LineIndex : m_LineInfos.Count - 1;
+        return row < m_Rows.Count ? m_Rows[row].LineIndex : m_LineInfos.Count - 1;
     }
 
     /// <summary>The line whose fold sign, in the gutter's last cell, lies under a point; -1 for none.</summary>
@@ -102,5 +101,12 @@ public sealed partial class TextShowArea
         float limit = m_ScrollDistance + (to_center ? 0.6f * ViewHeight : ViewHeight);
         if (bottom > limit)
             ScrollDistance = m_ScrollDistance + (int)(bottom - limit);
+    }
+
+    /// <summary>The text position shown at a column of a laid-out row.</summary>
+    private CharSite AtColumn(int row, int column)
+    {
+        TextShowLine shown = m_Rows[row];
+        return m_LineInfos[shown.LineIndex].GetCharSite(shown.ShowIndex, column);
     }
 }

@@ -9,9 +9,9 @@ public sealed partial class TextShowArea
         if (index >= m_UpdateLineIndex)
             return;
 
-        int row = FindRowAtOrBefore(Math.Max(0, index));
-        m_UpdateLineIndex = row < m_ShowLineCount ? m_ShowLines[row].LineIndex : 0;
-        m_ShowLineCount = row;
+        int row = m_Rows.FirstRowAtOrBefore(Math.Max(0, index));
+        m_UpdateLineIndex = row < m_Rows.Count ? m_Rows[row].LineIndex : 0;
+        m_Rows.Truncate(row);
         SetVerticesDirty();
     }
 
@@ -33,7 +33,7 @@ public sealed partial class TextShowArea
     public void UpdateShowLineTo(int row)
     {
         bool pending = m_UpdateLineIndex < m_LineInfos.Count;
-        while (m_ShowLineCount <= row && m_UpdateLineIndex < m_LineInfos.Count)
+        while (m_Rows.Count <= row && m_UpdateLineIndex < m_LineInfos.Count)
             UpdateLine();
         m_NeedUpdateScrollbar |= pending && m_UpdateLineIndex >= m_LineInfos.Count;
     }
@@ -58,11 +58,7 @@ public sealed partial class TextShowArea
         TextLineInfo line = m_LineInfos[index];
         line.LineIndex = index;
         line.LineMaxChar = m_LineCharNumber;
-        int rows = line.LineShowCount;
-        if (m_ShowLineCount + rows > m_ShowLines.Length)
-            Array.Resize(ref m_ShowLines, Math.Max(m_ShowLines.Length * 2, m_ShowLineCount + rows));
-        for (int i = 0; i < rows; i++)
-            m_ShowLines[m_ShowLineCount++] = new TextShowLine(index, i);
+        m_Rows.Add(index, line.LineShowCount);
         m_UpdateLineIndex = index + 1;
 
         // The plugin may have layout start again from an earlier line; then this step is over.
@@ -99,35 +95,7 @@ public sealed partial class TextShowArea
     }
 
     /// <summary>The first row of a line: of the line before it when it is hidden in a fold, the row count past the rows.</summary>
-    public int GetFirstShowRow(int line)
-    {
-        int low = 0, high = m_ShowLineCount - 1;
-        while (low <= high)
-        {
-            int middle = (low + high) >>> 1;
-            int at = m_ShowLines[middle].LineIndex;
-            if (at == line)
-            {
-                low = middle;
-                break;
-            }
-            if (at < line)
-                low = middle + 1;
-            else
-                high = middle - 1;
-        }
-
-        // low is now the row of the line, or the first row after it.
-        if (low >= m_ShowLineCount)
-            return m_ShowLineCount;
-        if (m_ShowLines[low].LineIndex > line)
-        {
-            if (low == 0)
-                return 0;
-            low--;
-        }
-        return low - m_ShowLines[low].ShowIndex;
-    }
+    public int GetFirstShowRow(int line) => m_Rows.FirstRowOf(line);
 
     // Gives the plugin a line that it marked; false when that sent layout back before the line.
     private bool OfferLine(TextLineInfo line, int index)
@@ -139,26 +107,9 @@ public sealed partial class TextShowArea
         return m_UpdateLineIndex > index;
     }
 
-    // The first row of the last laid-out line at or before the given one.
-    private int FindRowAtOrBefore(int line)
-    {
-        int low = 0, high = m_ShowLineCount;
-        while (low < high)
-        {
-            int middle = (low + high) >>> 1;
-            if (m_ShowLines[middle].LineIndex <= line)
-                low = middle + 1;
-            else
-                high = middle;
-        }
-        if (low == 0)
-            return 0;
-        return low - 1 - m_ShowLines[low - 1].ShowIndex;
-    }
-
     private void ResetLayout()
     {
-        m_ShowLineCount = 0;
+        m_Rows.Truncate(0);
         m_UpdateLineIndex = 0;
         UpdateShowLineTo(ViewLineNumber);
     }

@@ -98,14 +98,10 @@ public sealed partial class TextShowArea
 
         for (int line = site.line_index; line >= 0; line--)
         {
-            TextLineInfo info = m_LineInfos[line];
-            int last = info.CharCount - text.Length;
-            int from = line == site.line_index && site.char_index >= 0 ? Math.Min(site.char_index, last) : last;
-            for (int i = from; i >= 0; i--)
-            {
-                if (info.IsSubString(i, text, !case_ensitive) && (!whole_word || info.IsWordSplit(i, text.Length)))
-                    return new CharSite(line, i);
-            }
+            int from = line == site.line_index && site.char_index >= 0 ? site.char_index : int.MaxValue;
+            int found = m_LineInfos[line].GetLastIndex(from, text, case_ensitive, whole_word);
+            if (found >= 0)
+                return new CharSite(line, found);
         }
         return new CharSite(-1, 0);
     }
@@ -116,24 +112,28 @@ public sealed partial class TextShowArea
         SetVerticesDirty();
     }
 
-    // Within one line the units from begin to before end; across lines, the rest of the first, those between, the start
-    // of the last.
     private void StyleRange(CharSite begin, CharSite end, Action<TextLineInfo, int, int> style)
     {
         if (!ReviseRange(begin, end, out begin, out end))
             return;
 
+        ForEachLinePart(begin, end, style);
+        SetVerticesDirty();
+    }
+
+    // Within one line the units from begin to before end; across lines, the rest of the first, those between, the start
+    // of the last. The range is one that ReviseRange gave.
+    private void ForEachLinePart(CharSite begin, CharSite end, Action<TextLineInfo, int, int> part)
+    {
         if (begin.line_index == end.line_index)
         {
-            style(m_LineInfos[begin.line_index], begin.char_index, end.char_index - begin.char_index);
+            part(m_LineInfos[begin.line_index], begin.char_index, end.char_index - begin.char_index);
+            return;
         }
-        else
-        {
-            style(m_LineInfos[begin.line_index], begin.char_index, int.MaxValue);
-            for (int line = begin.line_index + 1; line < end.line_index; line++)
-                style(m_LineInfos[line], 0, int.MaxValue);
-            style(m_LineInfos[end.line_index], 0, end.char_index);
-        }
-        SetVerticesDirty();
+
+        part(m_LineInfos[begin.line_index], begin.char_index, int.MaxValue);
+        for (int line = begin.line_index + 1; line < end.line_index; line++)
+            part(m_LineInfos[line], 0, int.MaxValue);
+        part(m_LineInfos[end.line_index], 0, end.char_index);
     }
 }

@@ -82,10 +82,7 @@ public sealed partial class TextShowArea
         if (c == 0)
             return new CharSite(site.line_index, 0);
 
-        int kind = GetCharType(line.CharInfos[c - 1].CharValue);
-        while (c > 0 && GetCharType(line.CharInfos[c - 1].CharValue) == kind)
-            c--;
-        return new CharSite(site.line_index, c);
+        return new CharSite(site.line_index, RunStart(line, c, GetCharType(line.CharInfos[c - 1].CharValue)));
     }
 
     /// <summary>On past the run of units of one kind at the position; never past the line's end.</summary>
@@ -98,10 +95,7 @@ public sealed partial class TextShowArea
         if (c == line.CharCount)
             return new CharSite(site.line_index, c);
 
-        int kind = GetCharType(line.CharInfos[c].CharValue);
-        while (c < line.CharCount && GetCharType(line.CharInfos[c].CharValue) == kind)
-            c++;
-        return new CharSite(site.line_index, c);
+        return new CharSite(site.line_index, RunEnd(line, c, GetCharType(line.CharInfos[c].CharValue)));
     }
 
     /// <summary>The position on the row above, at the larger of its column and the hoped one.</summary>
@@ -126,7 +120,7 @@ public sealed partial class TextShowArea
         UpdateShowLineToIndex(site.line_index + 1);
         CharSite shown = GetShowCharSite(site);
         UpdateShowLineTo(shown.line_index + 1);
-        return shown.line_index + 1 >= m_ShowLineCount
+        return shown.line_index + 1 >= m_Rows.Count
             ? LastCharSite
             : AtColumn(shown.line_index + 1, Math.Max(shown.char_index, hope_char_index));
     }
@@ -157,18 +151,23 @@ public sealed partial class TextShowArea
             return false;
 
         int kind = GetCharType(line.CharInfos[c].CharValue);
-        int from = c, to = c;
-        while (from > 0 && GetCharType(line.CharInfos[from - 1].CharValue) == kind)
-            from--;
-        while (to < line.CharCount && GetCharType(line.CharInfos[to].CharValue) == kind)
-            to++;
-        (begin, end) = (new CharSite(site.line_index, from), new CharSite(site.line_index, to));
+        (begin, end) = (new CharSite(site.line_index, RunStart(line, c, kind)), new CharSite(site.line_index, RunEnd(line, c, kind)));
         return true;
     }
 
-    private CharSite AtColumn(int row, int column)
+    // Where the run of units of one kind that reaches up to the column starts.
+    private static int RunStart(TextLineInfo line, int c, int kind)
     {
-        TextShowLine shown = m_ShowLines[row];
-        return m_LineInfos[shown.LineIndex].GetCharSite(shown.ShowIndex, column);
+        while (c > 0 && GetCharType(line.CharInfos[c - 1].CharValue) == kind)
+            c--;
+        return c;
+    }
+
+    // Where the run of units of one kind that starts at the column ends.
+    private static int RunEnd(TextLineInfo line, int c, int kind)
+    {
+        while (c < line.CharCount && GetCharType(line.CharInfos[c].CharValue) == kind)
+            c++;
+        return c;
     }
 }

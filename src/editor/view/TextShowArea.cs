@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Footlight.Engine.Rendering;
 using Footlight.Engine.Text;
 using Footlight.Engine.UI;
 using Footlight.Script;
@@ -12,8 +13,7 @@ namespace Footlight.Editor;
 /// negative y. Main thread only.
 /// </summary>
 /// <remarks>
-/// The mesh of the visible rows, the selection bands and the emoji layer are built in the files beside this one that
-/// fill in <see cref="OnPopulateMesh"/>, <see cref="BuildSelectMesh"/> and <see cref="CreateSpriteShow"/>.
+/// The mesh of the visible rows, the selection bands and the emoji layer are built by <see cref="TextShowMesh"/>.
 /// </remarks>
 public sealed partial class TextShowArea : Graphic
 {
@@ -22,9 +22,12 @@ public sealed partial class TextShowArea : Graphic
 
     private const int MinColumns = 4;
 
-    private readonly List<TextLineInfo> m_LineInfos = new(2048);
-    private TextShowLine[] m_ShowLines = new TextShowLine[4096];
-    private int m_ShowLineCount;
+    private readonly TextDocument m_Document;
+
+    // The document's lines, which layout, moves and drawing read directly.
+    private readonly List<TextLineInfo> m_LineInfos;
+    private readonly ShowRowTable m_Rows = new();
+    private readonly TextShowMesh m_Mesh;
     private int m_UpdateLineIndex;
     private int m_ScrollDistance;
     private int m_LineCharNumber;
@@ -34,33 +37,18 @@ public sealed partial class TextShowArea : Graphic
     private IShowPlugin? m_ShowPlugin;
     private bool m_IsStarted;
 
-    /// <summary>The font; without one the view draws nothing.</summary>
-    public Font? Font
+    public TextShowArea()
     {
-        get;
-        set
-        {
-            if (value == field)
-                return;
-            field = value;
-            SetCharDirty();
-            SetVerticesDirty();
-        }
+        m_Document = new TextDocument(this);
+        m_LineInfos = m_Document.Lines;
+        m_Mesh = new TextShowMesh(this);
     }
 
+    /// <summary>The font; without one the view draws nothing.</summary>
+    public Font? Font { get; set => Restyle(ref field, value); }
+
     /// <summary>The emoji pictures.</summary>
-    public EmojiSheet? SpriteAsset
-    {
-        get;
-        set
-        {
-            if (value == field)
-                return;
-            field = value;
-            SetCharDirty();
-            SetVerticesDirty();
-        }
-    }
+    public EmojiSheet? SpriteAsset { get; set => Restyle(ref field, value); }
 
     public float FontSize { get; set => Relayout(ref field, value); } = 36;
 
@@ -127,14 +115,13 @@ public sealed partial class TextShowArea : Graphic
     public int LineNumberWidth => m_LineNumberWidth;
 
     /// <summary>Rows laid out so far.</summary>
-    public int ShowLineCount => m_ShowLineCount;
+    public int ShowLineCount => m_Rows.Count;
 
     /// <summary>The next line that layout will take; the line count once all is laid out.</summary>
     public int UpdateLineIndex => m_UpdateLineIndex;
 
     /// <summary>The end of the last line.</summary>
-    public CharSite LastCharSite =>
-        m_LineInfos.Count == 0 ? CharSite.Zero : new CharSite(m_LineInfos.Count - 1, m_LineInfos[^1].CharCount);
+    public CharSite LastCharSite => m_Document.LastCharSite;
 
     /// <summary>The height of all the text; lines not yet laid out count as one row each.</summary>
     public float TotalHeight
@@ -144,7 +131,7 @@ public sealed partial class TextShowArea : Graphic
             if (m_LineInfos.Count == 0)
                 return 2 * Padding + FontSize;
 
-            int rows = m_ShowLineCount + m_LineInfos.Count - m_UpdateLineIndex;
+            int rows = m_Rows.Count + m_LineInfos.Count - m_UpdateLineIndex;
             return 2 * Padding + FontSize * rows + LineSpace * (rows - 1);
         }
     }
@@ -167,15 +154,26 @@ public sealed partial class TextShowArea : Graphic
     }
 
     /// <summary>The row at an index of the row table.</summary>
-    public TextShowLine GetShowLine(int row) => m_ShowLines[row];
+    public TextShowLine GetShowLine(int row) => m_Rows[row];
+
+    /// <summary>The atlas of all glyphs.</summary>
+    public override Texture? MainTexture => Font?.Atlas;
+
+    /// <summary>The child graphic that draws the emoji.</summary>
+    public TextSpriteShow? SpriteShow => m_Mesh.SpriteShow;
+
+    internal ShowRowTable Rows => m_Rows;
+
+    /// <summary>A copy of the font's material that thickens bold glyphs; none without a font.</summary>
+    protected override Material? DefaultMaterial => m_Mesh.Material;
 
     protected override void OnCreate()
     {
         base.OnCreate();
-        CreateSpriteShow();
+        m_Mesh.CreateSpriteShow();
         if (m_LineInfos.Count == 0)
         {
-            m_LineInfos.Add(new TextLineInfo(this, Math.Max(MinColumns, m_LineCharNumber)));
+            m_Document.AddFirstLine(Math.Max(MinColumns, m_LineCharNumber));
             RefreshLineNumberWidth();
         }
         RefreshLineCharNumber();
@@ -200,18 +198,28 @@ public sealed partial class TextShowArea : Graphic
         RefreshLineCharNumber();
     }
 
-    protected override void PopulateMesh(MeshBuilder mesh) => OnPopulateMesh(mesh);
+    protected override void PopulateMesh(MeshBuilder mesh) => m_Mesh.Populate(mesh);
 
     /// <summary>Appends the selection between two text positions, clipped to the visible rows, to another graphic's mesh.</summary>
-    public void AddSelectMesh(MeshBuilder vh, CharSite begin, CharSite end) => BuildSelectMesh(vh, begin, end);
+    public void AddSelectMesh(MeshBuilder vh, CharSite begin, CharSite end) => m_Mesh.AddSelection(vh, begin, end);
 
-    /// <summary>Builds the mesh of the visible rows.</summary>
-    partial void OnPopulateMesh(MeshBuilder vh);
+    /// <summary>Keeps the scroll distance within what the laid-out text needs, for drawing; nothing is marked dirty.</summary>
+    internal void ClampScrollDistance()
+    {
+        float range = MathF.Truncate(TotalHeight - ViewHeight);
+        m_ScrollDistance = range > 0 ? Math.Clamp(m_ScrollDistance, 0, (int)range) : 0;
+    }
 
-    partial void BuildSelectMesh(MeshBuilder vh, CharSite begin, CharSite end);
+    /// <summary>The glyphs change: every unit is measured again and the mesh rebuilt.</summary>
+    private void Restyle<T>(ref T member, T value) where T : class?
+    {
+        if (member == value)
+            return;
 
-    /// <summary>Makes the child graphic that draws the emoji.</summary>
-    partial void CreateSpriteShow();
+        member = value;
+        SetCharDirty();
+        SetVerticesDirty();
+    }
 
     private void Relayout(ref float member, float value)
     {

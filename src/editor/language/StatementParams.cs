@@ -1,10 +1,15 @@
 namespace Footlight.Editor;
 
-// The parameters each statement may take next, given those already written. A list function fills the scratch list and
-// answers whether "and" and "then" may follow.
-public partial class Plugin
+/// <summary>
+/// The parameters each statement may take next, given those already written. A list function fills the completion list
+/// it was made with and answers whether "and" and "then" may follow. Main thread only.
+/// </summary>
+internal sealed class StatementParams(TextHintInfo list)
 {
-    private Func<List<string>, bool>? GetParamHintFun(string key)
+    private Dictionary<string, Func<List<string>, bool>>? m_AddParamHintFun;
+
+    /// <summary>The list function of a statement target; null for a word that names no statement.</summary>
+    public Func<List<string>, bool>? For(string key)
     {
         m_AddParamHintFun ??= new Dictionary<string, Func<List<string>, bool>>
         {
@@ -39,7 +44,7 @@ public partial class Plugin
             ["ovl"] = PropParams,
             ["showcase"] = written =>
             {
-                AddGroup(s_ShowcaseTypeHints, written);
+                AddGroup(Plugin.s_ShowcaseTypeHints, written);
                 if (written.Contains("prop"))
                     AddWord("duration", written);
                 return true;
@@ -52,8 +57,8 @@ public partial class Plugin
             },
             ["game"] = written =>
             {
-                AddGroup(s_GameTypeHints, written);
-                bool chosen = s_GameTypeHints.Any(written.Contains);
+                AddGroup(Plugin.s_GameTypeHints, written);
+                bool chosen = Plugin.s_GameTypeHints.Any(written.Contains);
                 if (chosen)
                     AddWord("delay", written);
                 return chosen;
@@ -80,17 +85,17 @@ public partial class Plugin
         if (!at && IsWritten("move", "to", written))
         {
             AddWords(written, "scale", "in");
-            AddGroup(s_MoveTypeHints, written);
+            AddGroup(Plugin.s_MoveTypeHints, written);
         }
         else if (!at && IsWritten("scale", "to", written))
         {
             AddWord("in", written);
-            AddGroup(s_MoveTypeHints, written);
+            AddGroup(Plugin.s_MoveTypeHints, written);
         }
         else
         {
             if (!at)
-                m_GeneralHintInfo.Add(["at", "move to", "scale to"]);
+                list.Add(["at", "move to", "scale to"]);
             AddWords(written, "scale", "filter", "transition");
             if (written.Contains("transition"))
                 AddWord("time", written);
@@ -113,21 +118,21 @@ public partial class Plugin
         else if (IsWritten("move", "to", written))
         {
             AddWords(written, "scale", "rate", "loop", "in");
-            AddGroup(s_MoveTypeHints, written);
+            AddGroup(Plugin.s_MoveTypeHints, written);
         }
         else if (IsWritten("scale", "to", written))
         {
             AddWord("in", written);
-            AddGroup(s_MoveTypeHints, written);
+            AddGroup(Plugin.s_MoveTypeHints, written);
         }
         else if (!written.Contains("rename") && !IsWritten("change", "outfit", written))
         {
-            m_GeneralHintInfo.Add(["at", "move to", "scale to", "change outfit", "rename"]);
+            list.Add(["at", "move to", "scale to", "change outfit", "rename"]);
             AddWords(written, "duration", "scale", "depth", "rate", "loop");
             AddPair("speech", "enter", written);
         }
 
-        AddGroup(s_DialogTypeHints, written);
+        AddGroup(Plugin.s_DialogTypeHints, written);
         AddWords(written, "say", "delay", "split");
         return true;
     }
@@ -174,11 +179,11 @@ public partial class Plugin
             if (move == "move")
                 AddWord("rate", written);
             AddWord("in", written);
-            AddGroup(s_MoveTypeHints, written);
+            AddGroup(Plugin.s_MoveTypeHints, written);
         }
         else
         {
-            m_GeneralHintInfo.Add(["at", "move to", "scale to", "rotate to", "alpha to", "flip x", "flip y"]);
+            list.Add(["at", "move to", "scale to", "rotate to", "alpha to", "flip x", "flip y"]);
             AddWords(written, "scale", "rotate", "alpha", "depth", "rate");
         }
 
@@ -210,10 +215,10 @@ public partial class Plugin
         return true;
     }
 
-    private void AddWord(string word, List<string> written)
+    public void AddWord(string word, List<string> written)
     {
         if (!written.Contains(word))
-            m_GeneralHintInfo.Add(word);
+            list.Add(word);
     }
 
     private void AddWords(List<string> written, params ReadOnlySpan<string> words)
@@ -226,14 +231,14 @@ public partial class Plugin
     private void AddPair(string a, string b, List<string> written)
     {
         if (!IsWritten(a, b, written))
-            m_GeneralHintInfo.Add($"{a} {b}");
+            list.Add($"{a} {b}");
     }
 
     /// <summary>Words of which one is taken: all of them, unless one is written already.</summary>
-    private void AddGroup(string[] words, List<string> written)
+    public void AddGroup(string[] words, List<string> written)
     {
         if (!words.Any(written.Contains))
-            m_GeneralHintInfo.Add(words);
+            list.Add(words);
     }
 
     private static bool IsWritten(string a, string b, List<string> written)

@@ -3,8 +3,11 @@ using Footlight.Script;
 
 namespace Footlight.Editor;
 
-// Colouring, marks and brace folds, line by line as the view lays the script out.
-public partial class Plugin
+/// <summary>
+/// Colours the script's lines as the view lays them out, and marks on them the names that the script defines: options,
+/// labels, flags, variables and sounds. Main thread only.
+/// </summary>
+internal sealed class ScriptColoring(Plugin mode)
 {
     private static readonly Color CommentColor = new(0.5f, 0.5f, 0.5f);
     private static readonly Color TargetColor = Bytes(0, 68, 221);
@@ -14,147 +17,53 @@ public partial class Plugin
     private static readonly Color StringColor = Bytes(221, 17, 68);
     private static readonly Color KeywordColor = Bytes(136, 68, 255);
 
+    // The line being read, which remembers the marks made on it.
+    private LineScan? m_Scan;
+
     /// <summary>
     /// Colours and marks one line. True keeps it dirty, for a line that holds marks: it is scanned on every pass, and while
     /// its text stays the same its colours stay and the marks found the first time are put back.
     /// </summary>
-    public virtual bool OnUpdateLine(int index)
+    public bool UpdateLine(int index)
     {
-        if (ShowArea?.GetLineInfo(index) is not { } line)
+        if (mode.ShowArea?.GetLineInfo(index) is not { } line)
             return false;
 
-        m_CurEditInfo.RemoveToLine(index);
+        EditInfo marks = mode.EditInfo;
+        marks.RemoveToLine(index);
         if (line.Scan is { } scan && scan.Version == line.TextVersion)
         {
-            scan.Replay(m_CurEditInfo, index);
-            line.IsHaveFoldMark = scan.HasBrace && HasShownBrace(line);
+            scan.Replay(marks, index);
+            line.IsHaveFoldMark = scan.HasBrace && BraceFolds.HasShownBrace(line);
             return scan.Result;
         }
 
-        LineType type = GetLineType(index, line);
+        Plugin.LineType type = ScriptLine.TypeOf(line);
         line.ClearStyle();
-        if (type == LineType.Dialog)
+        if (type == Plugin.LineType.Dialog)
             return false;
 
         int count = line.CharCount;
         int hash = line.CharInfos.FindIndex(static unit => unit.CharValue == '#');
         if (hash >= 0)
             Paint(line, hash, count - hash, CommentColor, italic: true);
-        if (type == LineType.Comments)
+        if (type == Plugin.LineType.Comments)
         {
             Paint(line, 0, count, CommentColor, italic: true);
             return false;
         }
 
-        if (type == LineType.Empty)
+        if (type == Plugin.LineType.Empty)
             return false;
 
         List<Word> words = WordParser.ParseTextWords(line.Text, WordParser.LineState.Dialog);
         m_Scan = line.Scan ??= new LineScan();
         m_Scan.Begin(line.TextVersion);
-        m_Scan.Result = type == LineType.Action ? ColorAction(index, line, words) : ColorStruct(index, line, words);
+        m_Scan.Result = type == Plugin.LineType.Action ? ColorAction(index, line, words) : ColorStruct(index, line, words);
         m_Scan = null;
         line.Scan.HasBrace = line.CharInfos.Exists(static unit => unit.CharValue is '{' or '}');
-        line.IsHaveFoldMark = line.Scan.HasBrace && HasShownBrace(line);
+        line.IsHaveFoldMark = line.Scan.HasBrace && BraceFolds.HasShownBrace(line);
         return line.Scan.Result;
-    }
-
-    /// <summary>Pairs the braces of a laid-out line into folds, carrying open braces on to the lines below.</summary>
-    public virtual void OnFoldUpdateLine(int index)
-    {
-        if (ShowArea is not { } view || view.GetLineInfo(index) is not { } line)
-            return;
-
-        int waiting = m_FoldStartCharSite.Count;
-        while (waiting > 0 && m_FoldStartCharSite[waiting - 1].line_index >= index)
-            waiting--;
-        m_FoldStartCharSite.RemoveRange(waiting, m_FoldStartCharSite.Count - waiting);
-
-        // Braces are paired afresh on every pass; a retracted fold keeps its pair, since its inside is not shown.
-        int restart = int.MaxValue;
-        foreach (TextCharInfo unit in ShownUnits(line))
-        {
-            if (unit.IsFoldRetract)
-                continue;
-            if (unit.FoldTo != null)
-            {
-                view.ClearFold(unit.Site);
-            }
-            else if (unit.FoldFrom is { } opening)
-            {
-                restart = Math.Min(restart, opening.Site.line_index);
-                view.ClearFold(unit.Site);
-            }
-        }
-
-        if (restart != int.MaxValue)
-        {
-            view.SetShowLineDirty(restart);
-            return;
-        }
-
-        if (GetLineType(index, line) != LineType.Struct)
-            return;
-
-        foreach (TextCharInfo unit in ShownUnits(line))
-        {
-            if (unit.IsFoldRetract)
-                continue;
-            CharSite site = unit.Site;
-            if (unit.CharValue == '{')
-                m_FoldStartCharSite.Add(site);
-            else if (unit.CharValue == '}' && m_FoldStartCharSite.Count > 0 && view.SetFold(m_FoldStartCharSite[^1], site))
-                m_FoldStartCharSite.RemoveAt(m_FoldStartCharSite.Count - 1);
-        }
-    }
-
-    /// <summary>The end of a pass: what it found becomes what completion and option ids read.</summary>
-    public virtual void OnUpdateEnd()
-    {
-        m_CurEditInfo.OnUpdateEnd();
-        m_IsLabelDirty = m_IsOptionDirty = m_IsFlagDirty = m_IsVariateDirty = m_IsSoundDirty = true;
-    }
-
-    /// <summary>The units that show: a retracted fold hides what lies after its opening unit up to its closing unit.</summary>
-    private static ShownUnitList ShownUnits(TextLineInfo line) => new(line.CharInfos);
-
-    /// <summary>The shown units of a line, walked without making garbage: layout walks them on every pass.</summary>
-    private readonly struct ShownUnitList(List<TextCharInfo> units)
-    {
-        public ShownUnitEnumerator GetEnumerator() => new(units);
-    }
-
-    private struct ShownUnitEnumerator(List<TextCharInfo> units)
-    {
-        private int m_Index = -1;
-        private bool m_Hidden = units.Exists(static unit => unit.FoldFrom is { IsFoldRetract: true });
-
-        public readonly TextCharInfo Current => units[m_Index];
-
-        public bool MoveNext()
-        {
-            if (m_Index >= 0)
-                m_Hidden = units[m_Index] is { IsFoldRetract: true, FoldTo: not null };
-            while (++m_Index < units.Count)
-            {
-                if (!m_Hidden)
-                    return true;
-                m_Hidden = units[m_Index].FoldFrom is not { IsFoldRetract: true };
-            }
-
-            return false;
-        }
-    }
-
-    private static bool HasShownBrace(TextLineInfo line)
-    {
-        foreach (TextCharInfo unit in ShownUnits(line))
-        {
-            if (unit.CharValue is '{' or '}')
-                return true;
-        }
-
-        return false;
     }
 
     private bool ColorAction(int index, TextLineInfo line, List<Word> words)
@@ -236,7 +145,7 @@ public partial class Plugin
         for (int i = 0; i < words.Count; i++)
         {
             Word word = words[i];
-            if (word.IsKeyWord(StructKeys))
+            if (word.IsKeyWord(ScriptLine.StructKeys))
             {
                 Paint(line, word, KeywordColor);
                 state = 0;
@@ -292,11 +201,10 @@ public partial class Plugin
     }
 
     private void Mark(MarkKind kind, int line, int index, int id, string text) =>
-        m_Scan!.Add(m_CurEditInfo, kind, line, index, id, text);
+        m_Scan!.Add(mode.EditInfo, kind, line, index, id, text);
 
-    /// <summary>A token's range: a string spans its quotes too.</summary>
     private static void Paint(TextLineInfo line, Word word, Color color) =>
-        Paint(line, word.Index, word.Text.Length + (word.Type == WordType.String ? 2 : 0), color);
+        Paint(line, word.Index, StatementTokens.Length(word), color);
 
     private static void Paint(TextLineInfo line, int index, int count, Color color, bool italic = false)
     {
