@@ -197,16 +197,18 @@ public sealed class DrawingTests : IDisposable
     [Fact]
     public void Sprites_of_one_texture_are_one_batch_and_a_steady_frame_allocates_nothing()
     {
+        Place<SpriteRenderer>(new Rect(-100, -100, 300, 300), z: 50).Sprite = UnitSprite(OpaqueRed());
         Sprite sprite = UnitSprite(Texture2D.White);
         for (int i = 0; i < 50; i++)
             Place<SpriteRenderer>(new Rect(i, i, 5, 5), z: i % 7).Sprite = sprite;
+        Place<SpriteRenderer>(new Rect(500, 0, 5, 5)).Sprite = UnitSprite(OpaqueRed());
         _loop.Step(3);
 
         long before = GC.GetAllocatedBytesForCurrentThread();
         _camera.Transform.Position += Vector3.UnitX;
         _loop.Step();
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
-        Assert.Equal(1, Graphics.BatchCount);
+        Assert.Equal(2, Graphics.BatchCount);
     }
 
     [Fact]
@@ -241,6 +243,49 @@ public sealed class DrawingTests : IDisposable
         material.Shader = clock;
         _loop.StepSeconds(2);
         _loop.Shoot().Expect(50, 50, Blue);
+    }
+
+    [Theory]
+    [InlineData(0, 0, 100, 100, 0, 1f, false)]
+    [InlineData(-30, -10, 150, 130, 0, 1f, false)]
+    [InlineData(0, 0, 100, 99, 0, 1f, true)]
+    [InlineData(0, 0, 100, 100, 0, 0.99f, true)]
+    [InlineData(-50, -50, 200, 200, 45, 1f, true)]
+    public void The_clear_is_left_out_only_under_an_upright_opaque_backdrop_that_fills_the_view(
+        float x, float y, float width, float height, float angle, float alpha, bool clears)
+    {
+        _camera.Background = Green;
+        SpriteRenderer backdrop = Place<SpriteRenderer>(new Rect(x, y, width, height));
+        backdrop.Sprite = UnitSprite(OpaqueRed());
+        (backdrop.Color, backdrop.Transform.LocalEulerAngles) = (Color.White.WithAlpha(alpha), new Vector3(0, 0, angle));
+        var counter = new CountingDevice(Graphics.Device!);
+        Graphics.Device = counter;
+
+        Shot shot = _loop.Shoot();
+        Assert.Equal(clears ? 1 : 0, counter.Clears);
+        shot.Expect(50, 50, alpha < 1 ? new Color32(252, 3, 0) : Red).Expect(50, 99, height < 100 ? Green : Red);
+    }
+
+    [Fact]
+    public void What_a_camera_cannot_see_neither_reaches_its_batches_nor_widens_what_its_texture_covers()
+    {
+        RenderTexture target = RenderTexture.GetTemporary(100, 100);
+        (_camera.Target, _camera.Background) = (target, Color.Clear);
+        AddBox(Red, new Rect(10, 20, 30, 30));
+        AddBox(Blue, new Rect(300, 20, 30, 30));
+        AddBox(Green, new Rect(-5, 40, 10, 10));
+        _loop.Step();
+
+        Assert.Equal(2, Graphics.BatchCount);
+        Assert.Equal(new PixelRect(0, 19, 41, 32), target.Covered);
+        Pixels.Of(target).Expect(2, 45, Green).Expect(20, 30, Red).Expect(60, 30, default);
+    }
+
+    private static Texture2D OpaqueRed()
+    {
+        var picture = new Texture2D(1, 1, TextureFormat.Rgb24);
+        picture.SetPixel(0, 0, Red);
+        return picture;
     }
 
     private sealed class CountingDevice(IGraphicsDevice real) : IGraphicsDevice

@@ -84,6 +84,71 @@ public sealed partial class DrawList
     /// <summary>The pixels that drawing this list can change.</summary>
     internal PixelRect Footprint() => PixelsUnder(Vertices, ViewProjection).Grow(1).Intersect(Viewport);
 
+    /// <summary>
+    /// Whether the first batch paints every pixel of the viewport opaquely, so that clearing beneath it changes nothing.
+    /// Only one upright quad is trusted, as a backdrop is: any other shape might leave a pixel uncovered.
+    /// </summary>
+    internal bool HidesViewport()
+    {
+        if (_batches.Count == 0 || _batches[0] is not { IsOpaque: true, IndexCount: 6, Stencil.Bits: 0 } first
+            || first.Clip != Viewport || Viewport.IsEmpty)
+        {
+            return false;
+        }
+
+        IReadOnlyList<ShaderPass> passes = first.Material.Shader.Passes;
+        for (int i = 0; i < passes.Count; i++)
+        {
+            if (passes[i].Blend is not (null or BlendMode.Normal or BlendMode.Off))
+                return false;
+        }
+
+        // Corners in pixels, each named by the edges that it lies on: bit 0 for the right, bit 1 for the top.
+        Span<Vector2> pixels = stackalloc Vector2[6];
+        Vector2 min = new(float.MaxValue), max = new(float.MinValue);
+        var half = new Vector2(Viewport.Width, Viewport.Height) / 2;
+        Vector2 middle = new Vector2(Viewport.X, Viewport.Y) + half;
+        for (int i = 0; i < 6; i++)
+        {
+            var point = Vector4.Transform(Vertices[Indices[first.FirstIndex + i]].Position, ViewProjection);
+            if (point.W <= 0 || Math.Abs(point.Z) > point.W)
+                return false;
+
+            pixels[i] = middle + new Vector2(point.X, point.Y) / point.W * half;
+            min = Vector2.Min(min, pixels[i]);
+            max = Vector2.Max(max, pixels[i]);
+        }
+
+        // A quarter of a pixel is far from any pixel's centre.
+        const float Slack = 0.25f;
+        if (min.X > Viewport.X + Slack || min.Y > Viewport.Y + Slack || max.X < Viewport.Right - Slack
+            || max.Y < Viewport.Top - Slack)
+        {
+            return false;
+        }
+
+        // Two triangles of three corners each fill the box when the corners that they leave out are opposite.
+        Span<int> missing = stackalloc int[2];
+        for (int triangle = 0; triangle < 2; triangle++)
+        {
+            int seen = 0;
+            for (int i = triangle * 3; i < triangle * 3 + 3; i++)
+            {
+                bool right = Math.Abs(pixels[i].X - max.X) < Slack, top = Math.Abs(pixels[i].Y - max.Y) < Slack;
+                if (!right && Math.Abs(pixels[i].X - min.X) >= Slack || !top && Math.Abs(pixels[i].Y - min.Y) >= Slack)
+                    return false;
+
+                seen |= 1 << ((right ? 1 : 0) | (top ? 2 : 0));
+            }
+
+            if (int.PopCount(seen) != 3)
+                return false;
+            missing[triangle] = int.TrailingZeroCount(~seen & 0b1111);
+        }
+
+        return (missing[0] ^ missing[1]) == 3;
+    }
+
     /// <summary>Closes whatever a renderer left open, so that its failure does not hide the next one.</summary>
     internal void CloseClipping()
     {

@@ -106,11 +106,36 @@ public sealed partial class DrawList
             commonAlpha &= vertex.Color.A;
         }
 
+        if (IsOutsideView(added))
+        {
+            CollectionsMarshal.SetCount(_vertices, _vertices.Count - added.Length);
+            return [];
+        }
+
         bool isOpaque = texture is { IsOpaque: true } && commonAlpha == 255
             && material.Shader.KeepsOpaque && material.Color.A >= 1;
         if (!AddPiece(added, _maskMaterial ?? material, texture, isOpaque, indexCount))
             AddBatch(_maskMaterial ?? material, texture, isOpaque, indexCount);
         return Extend(_indices, indexCount);
+    }
+
+    /// <summary>
+    /// Whether every point lies beyond one and the same edge of the view, so that nothing of them could be drawn.
+    /// A character's camera sees the whole stage, and its own texture would otherwise take every other one's triangles.
+    /// </summary>
+    private bool IsOutsideView(ReadOnlySpan<Vertex> vertices)
+    {
+        // One bit for each side of the clip volume; a bit that every point sets is a side that all of them are beyond.
+        int common = 0b111111;
+        for (int i = 0; i < vertices.Length && common != 0; i++)
+        {
+            var point = Vector4.Transform(vertices[i].Position, ViewProjection);
+            common &= (point.X < -point.W ? 1 : 0) | (point.X > point.W ? 2 : 0)
+                | (point.Y < -point.W ? 4 : 0) | (point.Y > point.W ? 8 : 0)
+                | (point.Z < -point.W ? 16 : 0) | (point.Z > point.W ? 32 : 0);
+        }
+
+        return common != 0;
     }
 
     private void AddBatch(Material material, Texture? texture, bool isOpaque, int indexCount)

@@ -46,7 +46,8 @@ internal sealed class FrameRecording
         for (; _drawn < _count; _drawn++)
         {
             View view = _views[_drawn];
-            if (view.Background is { } background)
+            // On a software device a clear costs as much as a third of the backdrop that hides it.
+            if (view.Background is { } background && !view.List.HidesViewport())
                 Graphics.Clear(view.Target, view.List.Viewport, background);
             Graphics.Draw(view.List, view.Target);
         }
