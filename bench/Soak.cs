@@ -18,6 +18,7 @@ internal sealed class SoakReads : Benchmark
                 MiB(after.ManagedBytes - warm.ManagedBytes), "MiB", MiB(Soak.ManagedSlackBytes)),
             new("  managed memory after the warming reads", MiB(warm.ManagedBytes), "MiB"),
             new($"  managed memory after read {reads}", MiB(after.ManagedBytes), "MiB"),
+            new("  apart: the requests that the local server remembered for tests", MiB(after.RequestBytes), "MiB"),
             new($"  Lua memory, more than after the warming reads ({warm.LuaKiB} KiB)", after.LuaKiB - warm.LuaKiB, "KiB",
                 Soak.LuaSlackKiB),
             new($"  scene objects, more than after the warming reads ({before.SceneObjects})",

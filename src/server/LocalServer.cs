@@ -50,6 +50,9 @@ public sealed class LocalServer : IDisposable, IHttpApplication<HttpContext>
     /// <summary>The latest requests, oldest first, refused ones included.</summary>
     public IReadOnlyList<ReceivedRequest> Received => [.. _received];
 
+    /// <summary>Forgets the requests received so far; those that follow are remembered as before.</summary>
+    public void ForgetReceived() => _received.Clear();
+
     /// <summary>Runs on a server thread before each request; a text that it returns is sent in place of the answer.</summary>
     public Func<ReceivedRequest, string?>? Intercept { get; set; }
 

@@ -35,6 +35,9 @@ public static class Soak
     /// <summary>How much more Lua memory the last measure may find: tables that the collector has not shrunk.</summary>
     public const int LuaSlackKiB = 64;
 
+    /// <summary>The most rounds of collection that a measure takes; a round takes a few tens of milliseconds.</summary>
+    private const int MostCollections = 10;
+
     public static int Seed(int fallback) =>
         int.TryParse(Environment.GetEnvironmentVariable("FOOTLIGHT_SOAK_SEED"), out int seed) ? seed : fallback;
 
@@ -121,19 +124,29 @@ public static class Soak
         }
     }
 
-    /// <summary>What the app holds at the main screen: its footprint, and managed and Lua memory after full collection.</summary>
-    public readonly record struct Held(Footprint Footprint, long ManagedBytes, int LuaKiB)
+    /// <summary>
+    /// What the app holds at the main screen: its footprint, and managed and Lua memory after full collection; and, apart,
+    /// the managed memory of the requests that the local server remembered for the tests.
+    /// </summary>
+    public readonly record struct Held(Footprint Footprint, long ManagedBytes, int LuaKiB, long RequestBytes)
     {
         /// <remarks>
         /// What is kept only to be used again is let go first: closed windows in their pool, and the textures that nobody
-        /// shows. Both caches have bounds of their own, which the soak does not test.
+        /// shows. Then the requests that the local server remembers are weighed and forgotten: a thousand at most, some
+        /// 2 MiB, which take two hundred reads to fill. Each of the three has a bound of its own, which the soak does not
+        /// test.
         /// </remarks>
         public static Held Measure(ReadLoop read)
         {
             read.StepSeconds(1);
             GameEntry.ObjectPool.ReleaseAllUnused();
             GameEntry.Texture.Dispose();
-            for (int i = 0; i < 2; i++)
+
+            // A delegate that holds a Lua value that holds a host object that holds a delegate, and so on, is let go of by
+            // the two collectors in turn, one link a round: so the rounds go on until neither frees any more.
+            LuaState scripts = GameEntry.Lua.luaEnv!;
+            (long Managed, int LuaKiB) before = (long.MaxValue, int.MaxValue), now = before;
+            for (int round = 0; round < MostCollections; round++)
             {
                 GC.Collect();
                 GC.WaitForPendingFinalizers();
@@ -141,10 +154,15 @@ public static class Soak
                 // The state lets go of the values that collected delegates held, in its next frame.
                 read.Step();
                 read.Lua("collectgarbage('collect') collectgarbage('collect')");
+                now = (GC.GetTotalMemory(forceFullCollection: true), scripts.MemoryKiB);
+                if (now.Managed >= before.Managed && now.LuaKiB >= before.LuaKiB)
+                    break;
+                before = now;
             }
 
-            LuaState scripts = GameEntry.Lua.luaEnv!;
-            return new Held(Footprint.Measure(), GC.GetTotalMemory(forceFullCollection: true), scripts.MemoryKiB);
+            read.Server.ForgetReceived();
+            long managed = GC.GetTotalMemory(forceFullCollection: true);
+            return new Held(Footprint.Measure(), managed, now.LuaKiB, now.Managed - managed);
         }
     }
 }

@@ -28,6 +28,9 @@ public sealed class AssetLibrary(IFileSource files, string baseFolder = "", Asse
     private readonly List<EngineObject> _owned = [];
     private int _users = 1;
 
+    // Set in a library that holds one asset's inline values: it loads and keeps every named asset there instead.
+    private AssetLibrary? _names;
+
     /// <summary>The application's own content.</summary>
     public static AssetLibrary Shared
     {
@@ -45,6 +48,8 @@ public sealed class AssetLibrary(IFileSource files, string baseFolder = "", Asse
     /// <exception cref="DataException">The file is missing or is not what it should be.</exception>
     public T Load<T>(string name) where T : class, IAsset<T>
     {
+        if (_names != null)
+            return _names.Load<T>(name);
         if (_assets.TryGetValue((typeof(T), name), out object? known) && known is not EngineObject { IsDestroyed: true })
             return (T)known;
 
@@ -67,6 +72,26 @@ public sealed class AssetLibrary(IFileSource files, string baseFolder = "", Asse
         finally
         {
             _loading.Remove((typeof(T), name));
+        }
+    }
+
+    /// <summary>
+    /// Loads an asset past the cache, for one caller, who destroys it. The objects made for its inline values, such as a
+    /// template's materials and clips, end once it and its last copy are gone; what it names stays here, shared.
+    /// </summary>
+    /// <exception cref="DataException">The file is missing or is not what it should be.</exception>
+    public T LoadApart<T>(string name) where T : class, IAsset<T>
+    {
+        var apart = new AssetLibrary(Files, baseFolder, fallback) { _names = this };
+        try
+        {
+            T asset = T.Load(apart, name);
+            (asset as EngineObject)?.Lease(apart);
+            return asset;
+        }
+        finally
+        {
+            apart.Release();
         }
     }
 

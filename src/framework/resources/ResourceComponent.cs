@@ -91,8 +91,9 @@ public sealed partial class ResourceComponent : FrameworkComponent
         {
             try
             {
-                // Past the library's cache: this asset is ours alone, so destroying it takes nothing from a template.
-                _held[(typeof(T), name)] = holding = new Holding(T.Load(AssetLibrary.Shared, name));
+                // Past the library's cache: this asset is ours alone, so destroying it takes nothing from a template,
+                // and its inline values go with it and its copies.
+                _held[(typeof(T), name)] = holding = new Holding(AssetLibrary.Shared.LoadApart<T>(name));
             }
             catch (DataException error)
             {

@@ -1,3 +1,6 @@
+using Footlight.Engine;
+using Footlight.Engine.Animation;
+using Footlight.Engine.Scene;
 using Footlight.Engine.Storage;
 
 namespace Footlight.Framework.Tests;
@@ -29,6 +32,33 @@ public sealed class ResourceLoadingTests : IDisposable
         _loop.Resources.UnloadAsset(loaded[2]);
         _loop.Step();
         Assert.True(loaded[2].IsDestroyed);
+    }
+
+    [Fact]
+    public void A_templates_inline_values_end_with_it_and_its_last_copy_while_what_it_names_stays_shared()
+    {
+        const string States = """{ "states": [{ "name": "Glow", "clip": { "length": 1 } }] }""";
+        _loop.Install("glow.controller", States);
+        _loop.Install("card.template", $$"""
+            { "components": { "Animator": { "controller": {{States}} } },
+              "children": [{ "name": "Named", "components": { "Animator": { "controller": "glow.controller" } } }] }
+            """);
+        SceneObject? template = null;
+        _loop.Resources.LoadAsset<SceneObject>("card.template", 0, loaded => template = loaded);
+        _loop.Step();
+        SceneObject copy = template!.Copy();
+        AnimatorController inline = copy.GetComponent<Animator>()!.Controller!;
+        AnimatorController named = copy.Find("Named")!.GetComponent<Animator>()!.Controller!;
+
+        _loop.Resources.UnloadAsset(template);
+        _loop.Step();
+        Assert.True(template.IsDestroyed);
+        Assert.True(inline.IsAlive());
+
+        copy.DestroyNow();
+        Assert.False(inline.IsAlive() || inline.Clips[0].IsAlive());
+        Assert.Same(named, AssetLibrary.Shared.Load<AnimatorController>("glow.controller"));
+        Assert.True(named.IsAlive());
     }
 
     [Fact]
