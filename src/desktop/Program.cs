@@ -12,6 +12,9 @@ internal static class Program
     private const int CannotRun = 1;
     private const int BadSettings = 2;
 
+    /// <summary>What every label is drawn with.</summary>
+    private const string TextShader = "Text/DistanceField";
+
     private static int Main(string[] args)
     {
         if (args.Any(argument => argument is "--help" or "-h"))
@@ -45,6 +48,9 @@ internal static class Program
         try
         {
             window = new DesktopWindow(settings.Window);
+
+            // The main thread would only wait: it compiles for the driver what the first frame draws with.
+            window.WarmUp((Shader.Default, TextureFormat.Rgba32), (Shader.Find(TextShader)!, TextureFormat.Alpha8));
         }
         finally
         {
