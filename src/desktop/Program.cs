@@ -40,10 +40,17 @@ internal static class Program
         }
     }
 
-    /// <summary>Each takes about as long as the other. The engine belongs to the worker until it is done.</summary>
+    /// <summary>
+    /// Each takes about as long as the other. The engine belongs to the worker until it is done; its first job is to give
+    /// the engine the backend's services, which the start scene needs and the window does not.
+    /// </summary>
     private static DesktopWindow OpenWindowWhilePreparing(AppSettings settings, Startup startup)
     {
-        Task preparing = Task.Run(startup.Prepare);
+        Task preparing = Task.Run(() =>
+        {
+            BackendServices.Install();
+            startup.Prepare();
+        });
         DesktopWindow window;
         try
         {
@@ -73,7 +80,6 @@ internal static class Program
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitCleanly);
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitCleanly);
 
-        BackendServices.Install();
         startup.WarmUp();
         DesktopWindow window = OpenWindowWhilePreparing(settings, startup);
         SoundLibraryMessages.ToLog();
