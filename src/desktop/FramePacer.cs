@@ -6,6 +6,7 @@ internal sealed class FramePacer(TimeProvider clock, Action<TimeSpan> sleep)
     private readonly long _origin = clock.GetTimestamp();
     private TimeSpan _due;
     private TimeSpan _lastFrame;
+    private bool _hasStarted;
 
     private TimeSpan Now => clock.GetElapsedTime(_origin);
 
@@ -13,6 +14,14 @@ internal sealed class FramePacer(TimeProvider clock, Action<TimeSpan> sleep)
     public float WaitForFrame(float framesPerSecond)
     {
         var period = TimeSpan.FromSeconds(1.0 / framesPerSecond);
+        if (!_hasStarted)
+        {
+            // Nothing is on the screen yet: the first frame is due at once, and counts as one period.
+            _hasStarted = true;
+            _due = _lastFrame = Now;
+            return (float)period.TotalSeconds;
+        }
+
         _due += period;
         TimeSpan early = _due - Now;
         if (early > TimeSpan.Zero)

@@ -12,6 +12,9 @@ internal static class Program
     private const int CannotRun = 1;
     private const int BadSettings = 2;
 
+    /// <summary>What every label is drawn with.</summary>
+    private const string TextShader = "Text/DistanceField";
+
     private static int Main(string[] args)
     {
         if (args.Any(argument => argument is "--help" or "-h"))
@@ -37,14 +40,24 @@ internal static class Program
         }
     }
 
-    /// <summary>Each takes about as long as the other. The engine belongs to the worker until it is done.</summary>
+    /// <summary>
+    /// Each takes about as long as the other. The engine belongs to the worker until it is done; its first job is to give
+    /// the engine the backend's services, which the start scene needs and the window does not.
+    /// </summary>
     private static DesktopWindow OpenWindowWhilePreparing(AppSettings settings, Startup startup)
     {
-        Task preparing = Task.Run(startup.Prepare);
+        Task preparing = Task.Run(() =>
+        {
+            BackendServices.Install();
+            startup.Prepare();
+        });
         DesktopWindow window;
         try
         {
             window = new DesktopWindow(settings.Window);
+
+            // The main thread would only wait: it compiles for the driver what the first frame draws with.
+            window.WarmUp((Shader.Default, TextureFormat.Rgba32), (Shader.Find(TextShader)!, TextureFormat.Alpha8));
         }
         finally
         {
@@ -67,7 +80,6 @@ internal static class Program
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitCleanly);
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitCleanly);
 
-        BackendServices.Install();
         startup.WarmUp();
         DesktopWindow window = OpenWindowWhilePreparing(settings, startup);
         SoundLibraryMessages.ToLog();

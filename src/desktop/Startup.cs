@@ -12,7 +12,9 @@ using Footlight.Server;
 namespace Footlight.Desktop;
 
 /// <summary>Wires the app into the running frame loop, with or without a window.</summary>
-/// <remarks>Made first, so that the local server comes up on another thread while the window opens.</remarks>
+/// <remarks>
+/// Made first, so that the local server and the list of components come up on other threads while the window opens.
+/// </remarks>
 public sealed class Startup : IDisposable
 {
     private const string StartScene = "Launch.template";
@@ -23,6 +25,7 @@ public sealed class Startup : IDisposable
     private readonly string _dataFolder;
     private readonly Lazy<string> _secret;
     private readonly Task<LocalServer>? _server;
+    private readonly Task _componentTypes;
 
     public Startup(AppSettings settings)
     {
@@ -34,6 +37,13 @@ public sealed class Startup : IDisposable
         bool isLocal = settings.Ip.Length == 0 && settings.EditorIp.Length == 0;
         _secret = new Lazy<string>(() => isLocal ? RandomNumberGenerator.GetHexString(32) : settings.HeaderSecret);
         _server = isLocal ? Task.Run(StartServer) : null;
+
+        // The start scene names its components; listing them loads every type of three assemblies.
+        _componentTypes = Task.Run(static () =>
+        {
+            foreach (string name in OwnAssemblies)
+                ComponentTypes.Register(Assembly.Load(name));
+        });
     }
 
     /// <summary>The local server, once it listens; null when the settings name another.</summary>
@@ -62,8 +72,7 @@ public sealed class Startup : IDisposable
         AssetLibrary.Shared = new AssetLibrary(new FolderSource(_settings.Content), "Assets/GameMain/Res/");
         Layers.Define(Constant.Layer.TargetableObjectLayerName, 10);
         Layers.Define(GlobalObjComponent.NoBlurLayerName, 11);
-        foreach (string name in OwnAssemblies)
-            ComponentTypes.Register(Assembly.Load(name));
+        _componentTypes.GetAwaiter().GetResult();
 
         AssetLibrary.Shared.Load<SceneObject>(StartScene);
     }

@@ -3,10 +3,12 @@ namespace Footlight.Desktop.Tests;
 public sealed class FramePacerTests
 {
     [Fact]
-    public void The_rate_holds_despite_oversleeping_and_a_stall_brings_no_burst()
+    public void The_first_frame_is_due_at_once_the_rate_holds_despite_oversleeping_and_a_stall_brings_no_burst()
     {
         var clock = new ManualClock();
         var pacer = new FramePacer(clock, time => clock.Now += time + TimeSpan.FromMilliseconds(2));
+        Assert.Equal(0.02f, pacer.WaitForFrame(50));
+        Assert.Equal(TimeSpan.Zero, clock.Now);
         for (int i = 0; i < 100; i++)
         {
             pacer.WaitForFrame(50);

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Numerics;
 using System.Runtime.CompilerServices;
 using Footlight.Engine;
 using Footlight.Engine.Rendering;
@@ -107,6 +108,59 @@ internal sealed unsafe class GlDevice : IGraphicsDevice
         NeedsPresenting = false;
         while (_abandoned.TryDequeue(out GlSurface? surface))
             surface.Delete();
+    }
+
+    /// <summary>
+    /// Draws once with each shader, sampling a texture of the given format and blending as most drawing does, into a
+    /// small surface of its own, then copies that to the window as presenting does. A software driver compiles its code
+    /// for a program at its first draw and first copy, which would otherwise fall in the first frame. The window shows
+    /// none of it: the next present covers all it was given.
+    /// </summary>
+    public void WarmUp(IEnumerable<(Shader Shader, TextureFormat Sampled)> draws)
+    {
+        const int Side = 4;
+        var area = new PixelRect(0, 0, Side, Side);
+        var target = new GlSurface(_gl, _abandoned, Side, Side, TextureFormat.Rgba32);
+        var samples = new Dictionary<TextureFormat, GlSurface>();
+        Vertex[] corners =
+        [
+            new(new Vector3(-1, -1, 0), Color32.White, Vector2.Zero),
+            new(new Vector3(3, -1, 0), Color32.White, new Vector2(2, 0)),
+            new(new Vector3(-1, 3, 0), Color32.White, new Vector2(0, 2)),
+        ];
+        _gl.BufferData(BufferTargetARB.ArrayBuffer, (ReadOnlySpan<Vertex>)corners, BufferUsageARB.StreamDraw);
+        _gl.BufferData(BufferTargetARB.ElementArrayBuffer, (ReadOnlySpan<int>)[0, 1, 2], BufferUsageARB.StreamDraw);
+        _gl.Viewport(0, 0, Side, Side);
+        _gl.BindFramebuffer(FramebufferTarget.Framebuffer, target.Framebuffer());
+        Scissor(area);
+        SetBlend(BlendMode.Normal);
+        SetStencil(default);
+
+        Matrix4x4 identity = Matrix4x4.Identity;
+        foreach ((Shader shader, TextureFormat sampled) in draws)
+        {
+            GlProgram program = ProgramOf(shader, shader.Passes[0]);
+            if (!samples.TryGetValue(sampled, out GlSurface? sample))
+                samples[sampled] = sample = new GlSurface(_gl, _abandoned, 1, 1, sampled);
+
+            _gl.UseProgram(program.Id);
+            _gl.UniformMatrix4(_gl.GetUniformLocation(program.Id, "_ViewProjection"), 1, false, (float*)&identity);
+            _gl.Uniform4(_gl.GetUniformLocation(program.Id, "_Color"), 1f, 1f, 1f, 1f);
+            _gl.Uniform4(_gl.GetUniformLocation(program.Id, "_Tiling"), 1f, 1f, 0f, 0f);
+            for (int unit = 0; unit < program.Samplers.Count; unit++)
+            {
+                _gl.ActiveTexture(TextureUnit.Texture0 + unit);
+                sample.BindLinear();
+            }
+
+            _gl.DrawElements(PrimitiveType.Triangles, 3, DrawElementsType.UnsignedInt, null);
+        }
+
+        CopyBetween(target.Framebuffer(), area, 0, area);
+        _gl.Finish();
+        target.Delete();
+        foreach (GlSurface sample in samples.Values)
+            sample.Delete();
     }
 
     /// <summary>Waits until everything asked for has been drawn.</summary>

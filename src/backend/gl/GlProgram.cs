@@ -63,6 +63,9 @@ internal sealed unsafe class GlProgram
         }
     }
 
+    /// <summary>The linked program, for drawing without a material.</summary>
+    public uint Id => _program;
+
     /// <summary>The names of its textures, by unit.</summary>
     public IReadOnlyList<string> Samplers => _samplers;
 

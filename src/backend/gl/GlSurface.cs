@@ -65,6 +65,17 @@ internal sealed unsafe class GlSurface
         Set(TextureParameterName.TextureWrapT, wrap);
     }
 
+    /// <summary>Binds it to the active unit as it stands, filtered linearly and clamped at its edges.</summary>
+    public void BindLinear()
+    {
+        _gl.BindTexture(TextureTarget.Texture2D, _texture);
+        _sampling = (TextureFilter.Bilinear, TextureWrap.Clamp);
+        Set(TextureParameterName.TextureMagFilter, GLEnum.Linear);
+        Set(TextureParameterName.TextureMinFilter, GLEnum.Linear);
+        Set(TextureParameterName.TextureWrapS, GLEnum.ClampToEdge);
+        Set(TextureParameterName.TextureWrapT, GLEnum.ClampToEdge);
+    }
+
     /// <summary>
     /// The stencil buffer is attached only on request, since software devices draw faster without one.
     /// It starts at zero, and every draw list leaves it so.

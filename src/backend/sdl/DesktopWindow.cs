@@ -72,6 +72,10 @@ public sealed unsafe partial class DesktopWindow : IWindow
         }
     }
 
+    /// <inheritdoc cref="GlDevice.WarmUp"/>
+    /// <remarks>Needs no frame loop, so it can be done while another thread prepares the engine.</remarks>
+    public void WarmUp(params IEnumerable<(Shader Shader, TextureFormat Sampled)> draws) => _session.WarmUp(draws);
+
     /// <summary>Joins the running frame loop. Until now the window has left the engine alone, free for another thread.</summary>
     public void Attach()
     {

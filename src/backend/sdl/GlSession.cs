@@ -3,6 +3,7 @@ using Footlight.Engine.Rendering;
 using SDL;
 using Silk.NET.OpenGL;
 using static SDL.SDL3;
+using Shader = Footlight.Engine.Rendering.Shader;
 
 namespace Footlight.Backend;
 
@@ -63,6 +64,9 @@ public sealed unsafe class GlSession
         _device.Present();
         SDL_GL_SwapWindow(Window);
     }
+
+    /// <inheritdoc cref="GlDevice.WarmUp"/>
+    internal void WarmUp(IEnumerable<(Shader Shader, TextureFormat Sampled)> draws) => _device.WarmUp(draws);
 
     /// <inheritdoc cref="GlDevice.Finish"/>
     public void Finish() => _device.Finish();
