@@ -105,6 +105,10 @@ public sealed partial class TextEditArea
             case Key.Up or Key.Down when IsHintShown:
                 EditHint!.MoveSelect(key == Key.Up ? 1 : -1);
                 return true;
+            // Without a popup Escape goes on to the language mode, as any key the table does not know.
+            case Key.Escape when IsHintShown:
+                HideHint();
+                return true;
             case Key.Up:
                 SetInputSite(view.MovePreviousLine(caret, m_EditCharShowIndex));
                 return true;
@@ -133,9 +137,16 @@ public sealed partial class TextEditArea
         }
     }
 
-    // The language mode's commands change the text, so a read-only editor does not offer them.
-    private bool OfferCommand(Key key, bool ctrl, bool shift, bool alt) =>
-        !ReadOnly && m_EditPlugin != null && m_EditPlugin.OnCheckCommand((int)key, ctrl, shift, alt);
+    // The language mode's commands change the text, so a read-only editor does not offer them. One that was taken
+    // rewrote lines and the selection under the popup, whose typed key then no longer ends at the caret: an entry
+    // accepted after it would replace the text between the two, so the popup closes.
+    private bool OfferCommand(Key key, bool ctrl, bool shift, bool alt)
+    {
+        if (ReadOnly || m_EditPlugin == null || !m_EditPlugin.OnCheckCommand((int)key, ctrl, shift, alt))
+            return false;
+        HideHint();
+        return true;
+    }
 
     private void KeyPressed(char c)
     {

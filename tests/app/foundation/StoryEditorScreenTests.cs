@@ -88,6 +88,28 @@ public sealed class StoryEditorScreenTests
         Assert.Equal(top, Top(edit.ShowArea.RectTransform), 0.01f);
     }
 
+    [Fact]
+    public void Each_row_of_the_completion_popup_is_wide_enough_for_its_entry()
+    {
+        using var app = new AppLoop(settings => settings with { StoryEditor = true });
+        app.StepUntil(() => Scenes.FindAll<TextEditArea>() is [{ Text.Length: > 0 }], what: "the sample set's script");
+        TextEditArea edit = Scenes.FindAll<TextEditArea>()[0];
+        app.Tap(edit.SceneObject);
+        edit.Text = "";
+
+        Inputs.Feed.Type("@");
+        app.Step(2);
+        TextEditHint popup = Scenes.FindAll<TextEditHint>()[0];
+        Assert.True(popup.IsShow);
+        Label[] rows = [.. Enumerable.Range(0, TextEditHint.ROW_COUNT)
+            .Select(i => popup.Transform.Find($"Back/Hints/Hint{i}")!)
+            .Where(row => row.SceneObject.ActiveSelf)
+            .Select(row => row.Find("Button/Text")!.SceneObject.GetComponent<Label>()!)];
+        Assert.Contains(rows, label => label.Text == "background");
+        foreach (Label label in rows)
+            Assert.True(label.RectTransform.Rect.Width >= label.PreferredWidth, $"\"{label.Text}\" is cut off.");
+    }
+
     private static float Top(RectTransform rect) => Corners(rect)[1].Y;
 
     private static float Bottom(RectTransform rect) => Corners(rect)[0].Y;

@@ -107,6 +107,24 @@ public sealed class PopupTests
     }
 
     [Theory]
+    [InlineData(Key.Escape, KeyModifiers.None, "say x\n@b|")]
+    [InlineData(Key.Slash, KeyModifiers.Control, "say x\n#@b|")]
+    [InlineData(Key.Slash, KeyModifiers.Control | KeyModifiers.Shift, "say x\n@b|")]
+    public void Escape_and_the_line_commands_close_the_popup(Key key, KeyModifiers modifiers, string caret)
+    {
+        using var editor = new ScriptEditor("say x\n@b");
+        var info = new TextHintInfo();
+        info.Add(["background", "bg"]);
+        editor.AtEnd().Edit.ShowHint(info, "b");
+        editor.Press(Key.Down);
+
+        editor.Press(key, modifiers);
+
+        Assert.False(editor.Popup.IsShow);
+        Assert.Equal(caret, editor.Caret);
+    }
+
+    [Theory]
     [InlineData("", 176)]
     [InlineData("a note of some length that runs well past the widest the popup may grow to, which is five hundred and fifty", 576)]
     public void The_popup_fits_its_widest_note_between_its_bounds(string note, float width)
