@@ -161,13 +161,15 @@ public sealed partial class TextEditArea
         DelectSelection();
         if (c == '\n' || m_RemoveChars.Length > 0)
             SaveUndoOperate();
+
+        // A caret left past the end of its line types at the end, and the history and the mode are told so.
+        CharSite a = ClampSite(m_SelectEnd);
         if (m_AddChars.Length == 0)
         {
-            m_AddSite = m_SelectEnd;
+            m_AddSite = a;
             m_OperateRecords.ClearRedo();
         }
 
-        CharSite a = m_SelectEnd;
         m_AddChars.Append(c);
         m_SelectBegin = m_SelectEnd = m_ShowArea!.Insert(c, a);
         RepaintCaret();
