@@ -162,7 +162,9 @@ public sealed partial class TextEditArea
         DelectSelection();
         if (c == '\n' || m_History.IsRemoving)
             SaveUndoOperate();
-        CharSite a = m_SelectEnd;
+
+        // A caret left past the end of its line types at the end, and the history and the mode are told so.
+        CharSite a = ClampSite(m_SelectEnd);
         m_History.Type(a, c);
         m_SelectBegin = m_SelectEnd = m_ShowArea!.Insert(c, a);
         RepaintCaret();

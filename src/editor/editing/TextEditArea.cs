@@ -211,7 +211,11 @@ public sealed partial class TextEditArea : Selectable, IDragHandler, IScrollHand
 
     private CharSite ClampSite(CharSite site)
     {
-        int line = Math.Clamp(site.line_index, 0, m_ShowArea!.LineCount - 1);
+        // Before its first text, the view has no line at all.
+        if (m_ShowArea!.LineCount == 0)
+            return CharSite.Zero;
+
+        int line = Math.Clamp(site.line_index, 0, m_ShowArea.LineCount - 1);
         return new CharSite(line, Math.Clamp(site.char_index, 0, m_ShowArea.GetLineInfo(line)!.CharCount));
     }
 }

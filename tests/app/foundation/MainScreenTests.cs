@@ -2,8 +2,10 @@ using System.Numerics;
 using Footlight.Desktop;
 using Footlight.Engine;
 using Footlight.Engine.Input;
+using Footlight.Engine.Rendering;
 using Footlight.Engine.Scene;
 using Footlight.Engine.Text;
+using Footlight.Engine.UI;
 using Footlight.Testing;
 
 namespace Footlight.Foundation.Tests;
@@ -60,6 +62,39 @@ public sealed class MainScreenTests
             Span<Vector3> corners = stackalloc Vector3[4];
             rect.GetWorldCorners(corners);
             return (corners[0].Y, corners[1].Y);
+        }
+    }
+
+    [Theory]
+    [InlineData(540, 1170, 1170, 540)]
+    [InlineData(1170, 540, 540, 1170)]
+    [InlineData(540, 1170, 1400, 900)]
+    [InlineData(1280, 720, 97, 211)]
+    public void A_resized_window_lays_the_main_screen_out_as_a_start_in_its_new_shape_does(
+        int width, int height, int newWidth, int newHeight)
+    {
+        string[] paths = ["Frame/Masthead", "Stories/List/Viewport", "Frame/Reader", "Toolbar/Language", "Toolbar/Rules"];
+        Rect[] started;
+        using (new AppLoop(width: newWidth, height: newHeight).StartToMainScreen())
+            started = [.. paths.Select(OnScreen)];
+
+        using var app = new AppLoop(width: width, height: height).StartToMainScreen();
+        app.Resize(newWidth, newHeight);
+        for (int i = 0; i < paths.Length; i++)
+        {
+            Rect resized = OnScreen(paths[i]);
+            Assert.True(Vector2.Distance(resized.Min, started[i].Min) < 0.5f && Vector2.Distance(resized.Max, started[i].Max) < 0.5f,
+                $"{paths[i]} is at {resized} after the resize, and at {started[i]} after a start in that shape.");
+        }
+
+        static Rect OnScreen(string path)
+        {
+            Canvas.UpdateAll();
+            SceneObject target = AppLoop.Find(path);
+            RectTransform rect = target.RectTransform!;
+            Camera? camera = target.GetComponentInParent<Canvas>()!.EventCamera;
+            Vector2 min = rect.LocalToScreen(rect.Rect.Min, camera), max = rect.LocalToScreen(rect.Rect.Max, camera);
+            return new Rect(min, max - min);
         }
     }
 

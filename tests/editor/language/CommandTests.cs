@@ -61,6 +61,19 @@ public sealed class CommandTests
     }
 
     [Theory]
+    [InlineData("\t", "}", "}|")]
+    [InlineData("\t\tif(x)", "{", "\t\tif(x){\n\t\t\t|\n\t\t}")]
+    [InlineData("a", "[", "a[|]")]
+    public void A_caret_left_past_the_end_of_its_line_types_at_the_end(string text, string typed, string result)
+    {
+        using var editor = new ScriptEditor(text);
+        editor.At(0, text.Length + 3).Type(typed);
+
+        Assert.Equal(result, editor.Caret);
+        Assert.Equal(text, editor.Undo().Text);
+    }
+
+    [Theory]
     [InlineData("@Jules)", 6, "(", "@Jules()")]
     [InlineData("if(a", 4, "<", "if(a<")]
     public void A_closing_bracket_ahead_or_a_comparison_inserts_nothing(string text, int column, string typed, string result)

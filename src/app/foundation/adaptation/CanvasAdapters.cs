@@ -50,9 +50,20 @@ public sealed class UIAdaptive : OrientationAdapter
         bool isLandscape = Screen.Width > Screen.Height;
         CanvaScaler.Match = isLandscape ? 1 : 0;
         UseReference(ReferenceFor(isLandscape));
+        Screen.Resized.AddListener(FollowScreen);
+    }
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        Screen.Resized.RemoveListener(FollowScreen);
     }
 
     protected override void UseReference(Vector2 reference) => CanvaScaler.ReferenceResolution = reference;
+
+    // A window that the user reshapes gets the layout that a start in its new shape would. The match stays: with the
+    // screen's own aspect, either side gives the same scale.
+    private void FollowScreen() => UseReference(ReferenceFor(Screen.Width > Screen.Height));
 }
 
 /// <summary>An adapter without a scaler; creating it turns the screen to portrait.</summary>
