@@ -24,8 +24,10 @@ internal enum LuaType
 /// <summary>The entry points of the system's Lua 5.3 library that the binding uses.</summary>
 /// <remarks>
 /// A Lua error is a long jump, which must never cross a managed frame, so nothing here runs a metamethod outside
-/// <see cref="ProtectedCall"/>. Calls that allocate can run finalizers, and through them host code; the others skip the
-/// runtime's transition.
+/// <see cref="ProtectedCall"/>. Calls that allocate can run finalizers, and through them host code; so can
+/// <see cref="Next"/>, which raises an error, and with it the message handler, when the table no longer holds the key. Only
+/// the calls that can neither allocate nor raise skip the runtime's transition: host code entered from one of those would
+/// find the thread still in managed mode, which ends the process.
 /// </remarks>
 internal static unsafe partial class LuaApi
 {
@@ -140,7 +142,8 @@ internal static unsafe partial class LuaApi
     [LibraryImport(Library, EntryPoint = "lua_rawseti")]
     public static partial void RawSet(nint thread, int index, long key);
 
-    [LibraryImport(Library, EntryPoint = "lua_next"), SuppressGCTransition]
+    /// <summary>Only where nothing can have changed the table since the key was read; else <c>LuaState.Next</c>.</summary>
+    [LibraryImport(Library, EntryPoint = "lua_next")]
     public static partial int Next(nint thread, int index);
 
     [LibraryImport(Library, EntryPoint = "luaL_ref")]

@@ -42,6 +42,33 @@ public sealed unsafe partial class LuaState
         return text;
     }
 
+    /// <summary>
+    /// Replaces the key on top with the next key and its value, as <c>lua_next</c> does, or pops it at the end of the table.
+    /// For walks that convert entries on the way, which can run finalizers that change the table.
+    /// </summary>
+    internal bool Next(int table)
+    {
+        int key = LuaApi.GetTop(Thread);
+        Reserve(3);
+        Helper("next").PushTo(this);
+        LuaApi.PushCopy(Thread, table);
+        LuaApi.PushCopy(Thread, key);
+        if (LuaApi.ProtectedCall(Thread, arguments: 2, results: 2, handler: 0) != 0)
+        {
+            LuaException failure = ErrorOnTop();
+            LuaApi.SetTop(Thread, key - 1);
+            throw failure;
+        }
+
+        LuaApi.Rotate(Thread, key, -1);
+        LuaApi.Pop(Thread);
+        if (TypeAt(key) != LuaType.Nil)
+            return true;
+
+        LuaApi.SetTop(Thread, key - 1);
+        return false;
+    }
+
     /// <summary>The value as the host sees it where no type is asked for; an integer is an <c>int</c> when it fits one.</summary>
     internal object? ToObject(int index) => TypeAt(index) switch
     {

@@ -252,6 +252,10 @@ function exports.run(source, name, environment)
     return chunk()
 end
 
+-- The host's walk over a table whose entries it converts, which can run finalizers: one that changes the table makes the
+-- key unknown, and the error must be raised here rather than inside the host.
+exports.next = next
+
 function exports.newWeakTable()
     return setmetatable({}, { __mode = "v" })
 end

@@ -70,6 +70,50 @@ public sealed class LuaSoundnessTests : IDisposable
     }
 
     [Fact]
+    public void A_finalizer_that_rewrites_a_table_while_the_host_reads_it_gives_an_ordinary_error()
+    {
+        // Every allocation runs a full collection, so the finalizer runs while the host turns the numeric keys into text.
+        // It rewrites the table under the host's walk, and leaves host objects whose finalizers run as the error is raised.
+        object?[] result = _lua.Run("""
+            local workshop, stock, changed = W(), {}, false
+            for i = 1, 40 do stock[1000 + i] = i end
+            local assigning = debug.getmetatable(workshop).__newindex
+            local function arm()
+                setmetatable({}, { __gc = function()
+                    for level = 1, 30 do
+                        local frame = debug.getinfo(level, 'f')
+                        if frame == nil then break end
+                        if frame.func == assigning and not changed then
+                            changed = true
+                            for key in pairs(stock) do stock[key] = nil end
+                            for i = 1, 100 do stock['new' .. i] = i end
+                            for _ = 1, 50 do W() end
+                            return
+                        end
+                    end
+                    if not changed then arm() end
+                end })
+            end
+            local function assign() workshop.Stock = stock end
+            workshop.Stock = {}
+            arm()
+            collectgarbage('setpause', 0)
+            collectgarbage('setstepmul', 1000000)
+            collectgarbage()
+            local ok, message = pcall(assign)
+            collectgarbage('setpause', 200)
+            collectgarbage('setstepmul', 200)
+            return changed, ok, message
+            """);
+
+        Assert.Equal(true, result[0]);
+        Assert.Equal(false, result[1]);
+        Assert.Contains("invalid key to 'next'", (string)result[2]!);
+        Assert.Equal(0, LuaApi.GetTop(_lua.Thread));
+        Assert.Equal([5], _lua.Run("return W.Add(2, 3)"));
+    }
+
+    [Fact]
     public void What_either_side_lets_go_of_is_collected()
     {
         WeakReference workshop = LendWorkshopWithScriptCallback();

@@ -37,6 +37,8 @@ internal sealed class CollectionConversion(Type type, Type concrete, Conversion?
         int key = LuaApi.GetTop(thread) + 1;
         int worst = Exact;
         LuaApi.PushNil(thread);
+
+        // Weighing entries allocates nothing, so no finalizer can change the table under the walk.
         while (worst < Impossible && LuaApi.Next(thread, index) != 0)
         {
             // A list must not silently lose the entries that lie outside its sequence.
@@ -86,7 +88,7 @@ internal sealed class CollectionConversion(Type type, Type concrete, Conversion?
         var map = (IDictionary)Activator.CreateInstance(concrete)!;
         int key = LuaApi.GetTop(state.Thread) + 1;
         LuaApi.PushNil(state.Thread);
-        while (LuaApi.Next(state.Thread, index) != 0)
+        while (state.Next(index))
         {
             map[keyConversion.Read(state, key)!] = items.Read(state, key + 1);
             LuaApi.Pop(state.Thread);
