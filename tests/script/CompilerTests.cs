@@ -169,13 +169,24 @@ public class CompilerTests
 
         public override string? ReadLine()
         {
+            Hold();
+            return base.ReadLine();
+        }
+
+        public override int Read(char[] buffer, int index, int count)
+        {
+            Hold();
+            return base.Read(buffer, index, count);
+        }
+
+        private void Hold()
+        {
             if (!m_Reading.IsSet)
             {
                 m_Reader = Thread.CurrentThread;
                 m_Reading.Set();
                 m_Released.Wait();
             }
-            return base.ReadLine();
         }
 
         /// <summary>The worker thread, once it is in its first read.</summary>

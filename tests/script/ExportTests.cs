@@ -1,5 +1,8 @@
 using System.Globalization;
+using System.Security.Cryptography;
+using System.Text;
 using System.Text.Json;
+using Footlight.Bench;
 
 namespace Footlight.Script.Tests;
 
@@ -134,5 +137,36 @@ public class ExportTests
         Compile.Done("Hello.").Output(file);
         byte[] bytes = File.ReadAllBytes(file);
         Assert.Equal([0xEF, 0xBB, 0xBF, (byte)'g'], bytes[..4]);
+    }
+
+    [Fact]
+    public void A_chapter_of_megabytes_exports_to_the_same_bytes_as_ever()
+    {
+        // The benchmark's chapter at 10,000 lines: its documents run to several megabytes, past any buffer of the writer.
+        // The hashes are of the documents as the compiler has always written them.
+        string folder = Directory.CreateTempSubdirectory("footlight-script-").FullName;
+        try
+        {
+            var compiler = new Compiler();
+            LongChapter.Names(compiler);
+            using var ended = new ManualResetEventSlim();
+            compiler.StartCompile(1001, 1, LongChapter.Write(folder, 10_000), ended.Set);
+            Assert.True(ended.Wait(TimeSpan.FromSeconds(60)));
+            Assert.True(compiler.State == CompileState.Done, compiler.Message);
+            ChapterData chapter = compiler.ChapterData!;
+
+            static (int, string) Hash(string text) =>
+                (text.Length, Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(text))));
+            Assert.Equal((2017508, "805FA110FAC90038308FCB028D387136DB46EA50CE79079CD4CC6F138D2FC669"),
+                Hash(chapter.GetActionText(false)));
+            Assert.Equal((5442862, "D8CD168EB31093AB292AAA4A95660A845495EE7B4F8376C44841A4EC80E996B4"),
+                Hash(chapter.GetActionText(true)));
+            Assert.Equal((777444, "700AEF46E7F5B5D8A932A1ED816B3FE7E56322E124772EE372BCCACA77017349"),
+                Hash(chapter.TakeLanguageText(false)));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
     }
 }

@@ -134,6 +134,31 @@ public class LexerTests
     }
 
     [Fact]
+    public void Source_lines_are_cut_where_read_line_cuts_them()
+    {
+        // Line endings of every kind, empty lines, a last line with and without an ending, and, past the reader's first
+        // buffer, a "\r\n" split between two reads and a line longer than the buffer.
+        string[] texts =
+        [
+            "", "\n", "a", "a\n", "a\r\nb\rc\n\nd", "\r\r\n\n\r", "a\r",
+            new string('x', 16383) + "\r\nnext", new string('y', 40_000) + "\nz\r",
+        ];
+        foreach (string text in texts)
+        {
+            var expected = new List<string>();
+            var model = new StringReader(text);
+            while (model.ReadLine() is { } line)
+                expected.Add(line);
+
+            var actual = new List<string>();
+            var lines = new SourceLines(new StringReader(text));
+            while (lines.Next(out ReadOnlySpan<char> line))
+                actual.Add(new string(line));
+            Assert.Equal(expected, actual);
+        }
+    }
+
+    [Fact]
     public void An_editor_line_is_lexed_as_a_structure_line_and_errors_are_swallowed()
     {
         List<Word> words = WordParser.ParseTextWords("(Mia é x", WordParser.LineState.Dialog);
@@ -170,6 +195,12 @@ public class LexerTests
         {
             stop();
             return base.ReadLine();
+        }
+
+        public override int Read(char[] buffer, int index, int count)
+        {
+            stop();
+            return base.Read(buffer, index, count);
         }
     }
 }

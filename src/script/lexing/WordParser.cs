@@ -88,15 +88,16 @@ public sealed partial class WordParser
             m_Words.Capacity = Math.Max(m_Words.Capacity, (int)Math.Min(file.BaseStream.Length / 16, 1 << 24));
 
         int line = 0;
-        int state = (int)LineState.Dialog;
-        while (reader.ReadLine() is { } text)
+        var state = LineState.Dialog;
+        var lines = new SourceLines(reader);
+        while (lines.Next(out ReadOnlySpan<char> text))
         {
-            state = DoMorphologyLine(text, line, state);
+            state = LexLine(text, line, state);
             SaveCurrentWord();
             line++;
             // A command line never continues on the next line.
-            if (state == (int)LineState.Action)
-                state = (int)LineState.Dialog;
+            if (state == LineState.Action)
+                state = LineState.Dialog;
             if (!IsRunning)
                 throw new InterruptException();
         }
@@ -123,12 +124,11 @@ public sealed partial class WordParser
     /// <summary>
     /// Lexes the first <paramref name="count"/> characters of one line; returns the line state for the next line.
     /// </summary>
-    public int DoMorphologyLine(string text, int count, int line, int parser_state)
-    {
-        if (count < text.Length)
-            text = text[..Math.Max(0, count)];
+    public int DoMorphologyLine(string text, int count, int line, int parser_state) =>
+        (int)LexLine(text.AsSpan(0, Math.Clamp(count, 0, text.Length)), line, (LineState)parser_state);
 
-        var state = (LineState)parser_state;
+    private LineState LexLine(ReadOnlySpan<char> text, int line, LineState state)
+    {
         for (int i = 0; i < text.Length; i++)
         {
             char ch = text[i];
@@ -177,20 +177,20 @@ public sealed partial class WordParser
                     }
                     else
                     {
-                        ParserDialog(line, i, text);
-                        return (int)LineState.Dialog;
+                        AddDialog(line, i, text);
+                        return LineState.Dialog;
                     }
                     break;
             }
         }
 
         if (state != LineState.Struct)
-            return (int)state;
+            return state;
         // A structure line goes on until a brace ends it, except a label or goto, which is one line.
-        return StartWith(text, "label") || StartWith(text, "goto") ? (int)LineState.Dialog : (int)LineState.Struct;
+        return StartWith(text, "label") || StartWith(text, "goto") ? LineState.Dialog : LineState.Struct;
     }
 
-    private static bool StartsStructure(string text, int index)
+    private static bool StartsStructure(ReadOnlySpan<char> text, int index)
     {
         foreach (string key in s_StructKeys)
         {
@@ -201,7 +201,9 @@ public sealed partial class WordParser
     }
 
     /// <summary>Makes the rest of a line, from <paramref name="index"/>, one dialog token.</summary>
-    public void ParserDialog(int line, int index, string text)
+    public void ParserDialog(int line, int index, string text) => AddDialog(line, index, text);
+
+    private void AddDialog(int line, int index, ReadOnlySpan<char> text)
     {
         SaveCurrentWord();
         int first = GetParseIndex(text, index);
@@ -209,7 +211,7 @@ public sealed partial class WordParser
         while (last >= first && IsSplitChar(text[last]))
             last--;
 
-        string dialog = text.Substring(first, last - first + 1);
+        string dialog = new(text[first..(last + 1)]);
         if (dialog.Contains('\\'))
         {
             // One after the other, as authors know them: a doubled backslash before "n" ends as a line feed.
@@ -228,7 +230,7 @@ public sealed partial class WordParser
         parser.Clear();
         try
         {
-            parser.DoMorphologyLine(line, 0, (int)LineState.Struct);
+            parser.LexLine(line, 0, LineState.Struct);
             parser.SaveCurrentWord();
         }
         catch (CompileException)
@@ -255,7 +257,9 @@ public sealed partial class WordParser
     /// <summary>
     /// The first index at or after <paramref name="index"/> that is no space, TAB or line feed; the length when none.
     /// </summary>
-    public static int GetParseIndex(string text, int index)
+    public static int GetParseIndex(string text, int index) => GetParseIndex(text.AsSpan(), index);
+
+    private static int GetParseIndex(ReadOnlySpan<char> text, int index)
     {
         int i = Math.Clamp(index, 0, text.Length);
         while (i < text.Length && IsSplitChar(text[i]))
@@ -266,9 +270,12 @@ public sealed partial class WordParser
     public static bool IsEmptyLine(string text) => GetParseIndex(text, 0) >= text.Length;
 
     /// <summary><paramref name="text"/> holds <paramref name="sub"/> at <paramref name="index"/>, case-sensitively.</summary>
-    public static bool IsSubString(string text, int index, string sub) =>
-        index >= 0 && index <= text.Length && sub.Length <= text.Length - index
-        && text.AsSpan(index, sub.Length).SequenceEqual(sub);
+    public static bool IsSubString(string text, int index, string sub) => IsSubString(text.AsSpan(), index, sub);
 
-    public static bool StartWith(string text, string sub) => IsSubString(text, GetParseIndex(text, 0), sub);
+    private static bool IsSubString(ReadOnlySpan<char> text, int index, string sub) =>
+        index >= 0 && index <= text.Length && sub.Length <= text.Length - index && text.Slice(index, sub.Length).SequenceEqual(sub);
+
+    public static bool StartWith(string text, string sub) => StartWith(text.AsSpan(), sub);
+
+    private static bool StartWith(ReadOnlySpan<char> text, string sub) => IsSubString(text, GetParseIndex(text, 0), sub);
 }
