@@ -88,10 +88,11 @@ public sealed partial class TextShowArea
                 return;
         }
 
-        if (folded)
-            UpdateLine();
-        else if (m_UpdateLineIndex >= m_LineInfos.Count)
+        // A fold that hides the last line leaves nothing for the step that follows it, so the end is told here too.
+        if (m_UpdateLineIndex >= m_LineInfos.Count)
             m_ShowPlugin?.OnUpdateEnd();
+        else if (folded)
+            UpdateLine();
     }
 
     /// <summary>The first row of a line: of the line before it when it is hidden in a fold, the row count past the rows.</summary>

@@ -62,6 +62,18 @@ public sealed class CompletionTests
     }
 
     [Fact]
+    public void A_label_typed_while_a_fold_hides_the_last_line_is_offered()
+    {
+        using var editor = new ScriptEditor("label start\n\"Go\"(10101)\n{\n\tgoto start\n}");
+        Assert.True(editor.View.ChangeFold(2, out _, out _) < 0);
+        editor.Step();
+
+        editor.At(0, 11).Type("\nlabel later\ngoto ");
+
+        Assert.Equal("start later", editor.Hint);
+    }
+
+    [Fact]
     public void A_second_init_lists_each_role_once()
     {
         using var editor = new ScriptEditor();
