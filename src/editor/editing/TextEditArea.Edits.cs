@@ -213,7 +213,8 @@ public sealed partial class TextEditArea
         m_OnTextChangeEvent?.Invoke();
     }
 
-    // An accepted completion replaces the typed key, as one undo step with it and with the typing before it.
+    // An accepted completion replaces the typed key, as one undo step with it and with the typing before it. It changes
+    // the text as typing does, so the screen hears of it as of typing, and saves it.
     private void OnHintSelected(CharSite pos, string text, int skip)
     {
         if (m_ShowArea == null)
@@ -236,6 +237,7 @@ public sealed partial class TextEditArea
         m_ShowArea.ScrollToVisible(m_SelectEnd);
         m_History.Push(new TextEditNode(TextEditNode.OP_TYPE_ADD, pos, b, text), merged);
         m_EditPlugin?.OnInsertHint(pos, b, text);
+        m_OnTextChangeEvent?.Invoke();
     }
 
     /// <summary>

@@ -69,7 +69,10 @@ public sealed partial class TextEditArea : Selectable, IDragHandler, IScrollHand
 
     public Action? ReadOnlyEditEvent { get; set; }
 
-    /// <summary>Raised after the user changed the text, and after <see cref="Text"/> was set.</summary>
+    /// <summary>
+    /// Raised after the user changed the text, by hand, by a completion or by a command of the language mode, and after
+    /// <see cref="Text"/> was set. The mode's own edits that come with a user's edit are told with it.
+    /// </summary>
     public Action? OnTextChangeEvent { get => m_OnTextChangeEvent; set => m_OnTextChangeEvent = value; }
 
     /// <summary>The language mode; attaching one gives it this editor, and its view.</summary>

@@ -6,7 +6,8 @@ namespace Footlight.Editor;
 
 /// <summary>
 /// The commands on the selected lines: Ctrl+/ comments, Ctrl+Shift+/ uncomments, Tab indents a selection of several
-/// lines and Shift+Tab unindents. Each is one undo step. Main thread only.
+/// lines and Shift+Tab unindents. Each is one undo step, and raises the editor's change event as typing does.
+/// Main thread only.
 /// </summary>
 internal sealed class LineCommands(Plugin mode)
 {
@@ -109,5 +110,6 @@ internal sealed class LineCommands(Plugin mode)
         edit.SelectEnd = after;
         edit.AddUndoNode(new TextEditNode(TextEditNode.OP_TYPE_REMOVE, begin, end, old), false);
         edit.AddUndoNode(new TextEditNode(TextEditNode.OP_TYPE_ADD, begin, after, text), true);
+        edit.OnTextChangeEvent?.Invoke();
     }
 }

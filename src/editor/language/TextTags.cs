@@ -6,7 +6,8 @@ namespace Footlight.Editor;
 
 /// <summary>
 /// Puts text tags round the selection within one line: bold, italic, underline and strike-through, and the colour and
-/// size tags, which replace a tag of their kind that the selection starts with. Main thread only.
+/// size tags, which replace a tag of their kind that the selection starts with. A command that tags raises the
+/// editor's change event as typing does. Main thread only.
 /// </summary>
 internal sealed class TextTags(Plugin mode)
 {
@@ -26,6 +27,7 @@ internal sealed class TextTags(Plugin mode)
         edit.Insert(open, new CharSite(l, c), true);
         edit.SelectBegin = new CharSite(l, c);
         edit.SelectEnd = new CharSite(l, e + open.Length + close.Length);
+        edit.OnTextChangeEvent?.Invoke();
     }
 
     /// <summary>"&lt;color=#RRGGBB&gt;", alpha dropped.</summary>
@@ -81,6 +83,7 @@ internal sealed class TextTags(Plugin mode)
         edit.Insert(open, new CharSite(l, c), merge);
         edit.SelectBegin = new CharSite(l, c);
         edit.SelectEnd = new CharSite(l, e + open.Length);
+        edit.OnTextChangeEvent?.Invoke();
     }
 
     /// <summary>A selection within one line that is not empty, as its line and its columns.</summary>

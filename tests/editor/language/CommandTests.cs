@@ -41,6 +41,57 @@ public sealed class CommandTests
         Assert.Equal("a\nb", editor.Text);
     }
 
+    // The screen saves what this event told it of, so each completion and command that changes the text is told, once.
+    [Theory]
+    [InlineData("", "completion", "@background")]
+    [InlineData("a\nb", "comment", "#a\n#b")]
+    [InlineData("#a\n#b", "uncomment", "a\nb")]
+    [InlineData("a\nb", "indent", "\ta\n\tb")]
+    [InlineData("\ta\n\tb", "unindent", "a\nb")]
+    [InlineData("a\nb", "unindent", "a\nb")]
+    [InlineData("a b", "bold", "<b>a b</b>")]
+    [InlineData("<b>a b</b>", "bold", "<b>a b</b>")]
+    [InlineData("a b", "colour", "<color=#00FF00>a b</color>")]
+    [InlineData("a b", "size", "<size=52>a b</size>")]
+    public void Completions_and_commands_raise_the_change_event_when_they_change_the_text(string text, string edit, string changed)
+    {
+        using var editor = new ScriptEditor(text);
+        int changes = 0;
+        editor.Edit.OnTextChangeEvent = () => changes++;
+        if (edit == "completion")
+        {
+            editor.Type("@");
+            changes = 0;
+            editor.Press(Key.Down).Press(Key.Enter);
+        }
+        else
+        {
+            editor.Select(0, 0, editor.View.LineCount - 1, editor.View.GetLineInfo(editor.View.LineCount - 1)!.CharCount);
+        }
+
+        switch (edit)
+        {
+            case "comment" or "uncomment":
+                editor.Press(Key.Slash, KeyModifiers.Control | (edit == "uncomment" ? KeyModifiers.Shift : 0));
+                break;
+            case "indent" or "unindent":
+                editor.Press(Key.Tab, edit == "unindent" ? KeyModifiers.Shift : 0);
+                break;
+            case "bold":
+                editor.Plugin.AddBoldLabel();
+                break;
+            case "colour":
+                editor.Plugin.AddColorLabel(new Color(0, 1, 0));
+                break;
+            case "size":
+                editor.Plugin.AddFontSizeLabel(52);
+                break;
+        }
+
+        Assert.Equal(changed, editor.Text);
+        Assert.Equal(changed == text ? 0 : 1, changes);
+    }
+
     [Theory]
     [InlineData("\t\tif(x)", "{", "\t\tif(x){\n\t\t\t|\n\t\t}")]
     [InlineData("Hi ", "{", "Hi {|}")]
