@@ -88,6 +88,79 @@ public sealed partial class StoryEditorTests
     }
 
     [Fact]
+    public async Task What_a_completion_or_a_command_writes_is_saved_by_itself_compiled_kept_over_a_change_of_sets_and_on_closing()
+    {
+        using var display = new VirtualDisplay();
+        using var data = new TempFolder();
+        string path = data.Write(ScriptPath, "@narrator\nThe lamp is out.\n\nGoodnight.\n");
+        using Process app = Programs.Start(
+            Programs.Footlight("--storyEditor=true", $"--persistentDataPath={data.Root}", "--window=1400x900"),
+            $"DISPLAY={display.Name}");
+        var said = new Said(app);
+        try
+        {
+            await said.Line("The story editor is open.");
+            string id = display.FindWindow();
+            const int height = 900;
+            string At(float x, float y) => $"mousemove --window {id} {Units(x, height)} {Units(y, height)} click 1";
+            // After the app's guard against double taps, which holds the pointer for 0.4 s after a button's click.
+            string Button(float x) => $"sleep 0.5 {At(x, 90)}";
+
+            // Each edit comes after the second that a change waits has saved the one before, so that only the edit
+            // itself can make the next save.
+            display.Drive($"windowfocus --sync {id} {At(1000, 180 + 2.5f * 38)}");
+            display.Type("@Odi");
+            WaitForFile(path, "@narrator\nThe lamp is out.\n@Odi\nGoodnight.\n", "typing");
+
+            // The accepted completion is compiled at once, before a save would have come by itself.
+            display.Drive($"key Down Return {Button(670)}");
+            Assert.StartsWith("Compile finished", await said.Line(line => line.StartsWith("Compile finished") || line.StartsWith("Error:")));
+            Assert.Equal("@narrator\nThe lamp is out.\n@Odile\nGoodnight.\n", File.ReadAllText(path));
+            Assert.Contains("Goodnight.", File.ReadAllText(data["StoryEditor/Chapter_10101/Set_1010101.lang.json"]));
+
+            const string lamp = "The lamp is out.";
+            (string Edit, string Keys, string Saved)[] edits =
+            [
+                ("Ctrl+/", "key shift+Up ctrl+slash", $"#{lamp}\n#@Odile"),
+                ("Ctrl+Shift+/", "key ctrl+shift+slash", $"{lamp}\n@Odile"),
+                ("Tab", "key Tab", $"\t{lamp}\n\t@Odile"),
+                ("Shift+Tab", "key shift+Tab", $"{lamp}\n@Odile"),
+                // A press in the gutter selects the line.
+                ("B", $"{At(600, 180 + 1.5f * 38)} {Button(915)}", $"<b>{lamp}</b>\n@Odile"),
+                ("I", Button(1049), $"<i><b>{lamp}</b></i>\n@Odile"),
+                ("U", Button(1183), $"<u><i><b>{lamp}</b></i></u>\n@Odile"),
+                ("S", Button(1317), $"<s><u><i><b>{lamp}</b></i></u></s>\n@Odile"),
+                ("Colour", Button(1491), $"<color=#DBA04B><s><u><i><b>{lamp}</b></i></u></s></color>\n@Odile"),
+                ("Size", Button(1690), $"<size=52><color=#DBA04B><s><u><i><b>{lamp}</b></i></u></s></color></size>\n@Odile"),
+            ];
+            foreach ((string edit, string keys, string saved) in edits)
+            {
+                display.Drive(keys);
+                WaitForFile(path, $"@narrator\n{saved}\nGoodnight.\n", edit);
+            }
+
+            // Changing sets straight after a command saves it, and the set comes back with it.
+            string tagged = $"@narrator\n#{edits[^1].Saved}\nGoodnight.\n";
+            display.Drive($"key ctrl+slash {At(260, 401)}");
+            await said.Line(next => next.StartsWith("The Half. Saved as"));
+            Assert.Equal(tagged, File.ReadAllText(path));
+            display.Drive($"sleep 0.5 {At(260, 245)}");
+            await said.Line(next => next.StartsWith("The Night Before. Saved as"));
+
+            // Closing, as a desktop asks an app to, saves a command made just before.
+            display.Drive("key ctrl+slash");
+            Programs.Run(["sh", "-c", $"kill {app.Id}"]);
+            Assert.True(app.WaitForExit(Programs.Patience));
+            Assert.Equal(0, app.ExitCode);
+            Assert.Equal($"#{tagged}", File.ReadAllText(path));
+        }
+        finally
+        {
+            app.Kill();
+        }
+    }
+
+    [Fact]
     public async Task A_script_that_cannot_be_read_is_shown_read_only_and_never_saved_over()
     {
         using var display = new VirtualDisplay();
@@ -117,6 +190,15 @@ public sealed partial class StoryEditorTests
         {
             app.Kill();
         }
+    }
+
+    /// <summary>Waits for the script file to hold a text, which the screen writes a second after a change.</summary>
+    private static void WaitForFile(string path, string text, string edit)
+    {
+        var waited = Stopwatch.StartNew();
+        string held;
+        while ((held = File.ReadAllText(path)) != text)
+            Assert.True(waited.Elapsed < Programs.Patience, $"After {edit} the file still holds:\n{held}");
     }
 
     /// <summary>The screen shows what the app did a frame or two after it said so.</summary>
