@@ -103,6 +103,20 @@ public sealed class LoadQueueTests : IDisposable
         void Note(string what) => _heard.Add($"{what} {Time.FrameCount - start}");
     }
 
+    [Fact]
+    public void A_batch_answers_once_when_its_stored_templates_are_loaded_and_downloads_nothing()
+    {
+        _loop.Publish("stool", "stool.bundle", AssetLoop.Zip(("stool.template", "{}"u8.ToArray())));
+        _loop.Await<int>(answer => _loop.Service.GetAndDownLoadAsset("lamp", (code, _) => answer(code)));
+        int answers = 0;
+        CommonTools.LoadBatchPrefabsFromAB(["lamp", "stool"], () => answers++);
+
+        _loop.StepUntil(() => answers > 0);
+        _loop.Step(3);
+        Assert.Equal((1, true, false), (answers, Store.IsHasAsset("lamp"), Store.IsHasAsset("stool")));
+        Assert.Contains("stool.bundle", Assert.Single(_loop.TakeErrors()));
+    }
+
     private SceneObject Lamp() => _loop.Await<SceneObject?>(answer => CommonTools.LoadPrefabFromAB("lamp", answer))!;
 
     private void DownloadAll() => _loop.Await<bool>(answer => _loop.Service.BeginDownloadToMain(() => answer(true), null));
