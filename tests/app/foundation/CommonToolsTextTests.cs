@@ -78,4 +78,21 @@ public sealed class CommonToolsTextTests
         Assert.Equal(
             (true, false), (CommonTools.FileExistsInStream(package + "a.txt"), AssetUtils.IsExistsInStream(package + "b.txt")));
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Shipped_texts_are_read_whole_and_shipped_files_come_before_stored_ones(bool editorResources)
+    {
+        using var loop = new ScriptLoop(editorResources);
+        loop.Data.Write("Assets/GameMain/Res/Build/Configs/rules.txt", "\uFEFF幕间 · Interval");
+        loop.Data.Write("Assets/StreamingAssets/both.json", "{}");
+        loop.Data.Write("both.json", "{}");
+        string stored = loop.Data.Write("stored.json", "{}");
+
+        Assert.Equal("幕间 · Interval", CommonTools.LoadTextRes(AssetUtility.GetConfigAsset("rules", false)));
+        Assert.Equal(
+            [Path.Combine(AssetPathHelper.streamingAssetsPath, "both.json"), stored, ""],
+            new[] { "both.json", "stored.json", "none.json" }.Select(CommonTools.GetPathFromApkAndPersi));
+    }
 }
