@@ -1,8 +1,10 @@
 using System.Numerics;
 using Footlight.Engine;
+using Footlight.Engine.Animation;
 using Footlight.Engine.Input;
 using Footlight.Engine.Rendering;
 using Footlight.Engine.Scene;
+using Footlight.Engine.Storage;
 using Footlight.Engine.UI;
 using Footlight.Testing;
 
@@ -214,6 +216,49 @@ public sealed class MaskMeshTests : IDisposable
         Assert.Same(helper.filterShaderList[0], helper.GetShader("UI/Gray"));
         Assert.Null(helper.GetShader("Nothing"));
         Assert.Contains(_loop.Logged, entry => entry.Message == "没有Shader=============Nothing");
+    }
+
+    [Fact]
+    public void A_clip_drives_shader_values_through_the_named_parameters()
+    {
+        ComponentTypes.Register(typeof(AnimationToShaderParam).Assembly);
+        _loop.Data.Write("wipe.template", """
+            { "components": {
+                "Image": { "material": { "shader": "UI/Wipe" } },
+                "AnimationToShaderParam": { "Param1Name": "_Progress", "Param2Name": "_Masked", "Param2Value": 0.25 },
+                "ClipPlayer": { "clip": { "tracks": [
+                  { "component": "AnimationToShaderParam", "member": "Param1Value", "keys": [[0, 0], [1, 1]] } ] } } } }
+            """);
+        SceneObject wipe = new AssetLibrary(new FolderSource(_loop.Data.Root), fallback: AssetLibrary.Shared)
+            .Load<SceneObject>("wipe.template").Copy(_board.Canvas.Transform);
+        Material material = wipe.GetComponent<AnimationToShaderParam>()!.M_material!;
+        _loop.StepSeconds(0.5f);
+
+        Assert.Same(wipe.GetComponent<Image>()!.Material, material);
+        Assert.Equal(0.5f, material.GetFloat("_Progress"), 0.05f);
+        Assert.Equal(0.25f, material.GetFloat("_Masked"));
+    }
+
+    [Fact]
+    public void A_skeleton_starts_over_each_time_it_is_shown_again()
+    {
+        _loop.Data.Write("white.png", Texture2D.Solid(Color.White).EncodePng());
+        _loop.Data.Write("bow.skeleton", """
+            { "bones": [{ "name": "body", "sprite": "white.png", "size": 20 }],
+              "animations": { "bow": { "body": { "rotation": [[0, 0], [0.5, 30]] } } } }
+            """);
+        SkeletonGraphic bow = new SceneObject("Bow", _board.Canvas.Transform, rect: true).AddComponent<SkeletonGraphic>();
+        bow.Data = new AssetLibrary(new FolderSource(_loop.Data.Root)).Load<SkeletonData>("bow.skeleton");
+        bow.StartingAnimation = "bow";
+        bow.SceneObject.AddComponent<UISpineAniReset>();
+        TrackEntry first = bow.State!.GetCurrent(0)!;
+        _loop.StepSeconds(1);
+        Assert.Same(first, bow.State.GetCurrent(0));
+
+        bow.SceneObject.SetActive(false);
+        bow.SceneObject.SetActive(true);
+        Assert.Equal((0, false), (bow.State.GetCurrent(0)!.Time, bow.State.GetCurrent(0)!.IsComplete));
+        Assert.True(first.IsComplete);
     }
 
     private static List<Vertex> Stream(Component component)
