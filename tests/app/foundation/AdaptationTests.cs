@@ -1,6 +1,7 @@
 using System.Numerics;
 using Footlight.Engine.Rendering;
 using Footlight.Engine.Scene;
+using Footlight.Engine.Storage;
 using Footlight.Engine.UI;
 using Footlight.Framework;
 using Footlight.Native;
@@ -80,6 +81,79 @@ public sealed class AdaptationTests : IDisposable
         Assert.Equal(new Vector2(5, 5), rect.AnchoredPosition);
     }
 
+    [Fact]
+    public void A_notch_area_gives_up_the_notch_on_its_own_side_only()
+    {
+        Java.Runtime = new SimulatedSdk();
+        NotchAdaptArea area = new SceneObject("Area", UILoop.Root).AddComponent<NotchAdaptArea>();
+        area.adaptType = NotchNodeAdaptType.LeftAndTop;
+        RectTransform rect = area.SceneObject.RectTransform!;
+        (rect.AnchoredPosition, rect.SizeDelta) = (new Vector2(10, 10), new Vector2(400, 300));
+        _loop.Step();
+        Assert.Equal((new Vector2(10, -40), new Vector2(400, 200)), (rect.AnchoredPosition, rect.SizeDelta));
+
+        EventMgr.Ins.Dispatcher(EventKey.EVT_SCREENORIENTATION_AFTER, ScreenOrientation.LandscapeLeft);
+        Assert.Equal((new Vector2(60, 10), new Vector2(300, 300)), (rect.AnchoredPosition, rect.SizeDelta));
+
+        area.adaptType = NotchNodeAdaptType.Top;
+        area.RefershUI(isLandscape: true);
+        Assert.Equal((new Vector2(10, 10), new Vector2(400, 300)), (rect.AnchoredPosition, rect.SizeDelta));
+    }
+
+    // A taller screen than the design grows the height, a wider one the width; a window reshaped later gets the same.
+    [Theory]
+    [InlineData(1080, 2400, 1063.4f, 1.0271f, 1, 1318.9f, 2853.3f)]
+    [InlineData(1080, 1920, 583.4f, 1, 1.2170f, 1284, 2778)]
+    public void Scroll_areas_and_backgrounds_follow_the_shape_of_the_screen(
+        int width, int height, float scrollHeight, float pictureX, float pictureY, float coverWidth, float coverHeight)
+    {
+        RectTransform scroll = Add<ScrollAdaptNode>(new Vector2(600, 1000));
+        RectTransform picture = Add<AdaptBGImage>(new Vector2(600, 1000));
+        RectTransform cover = Add<BGAdaptNode>(Vector2.Zero);
+        _loop.Step();
+        Screen.Resize(width, height);
+        _loop.Step();
+
+        Assert.Equal((600, scrollHeight), (scroll.SizeDelta.X, MathF.Round(scroll.SizeDelta.Y, 1)));
+        AssertClose(new Vector2(pictureX, pictureY), new Vector2(picture.LocalScale.X, picture.LocalScale.Y), 0.0005f);
+        AssertClose(new Vector2(coverWidth, coverHeight), cover.SizeDelta);
+
+        static RectTransform Add<T>(Vector2 size) where T : Component
+        {
+            RectTransform rect = new SceneObject(typeof(T).Name, UILoop.Root, rect: true).AddComponent<T>().SceneObject.RectTransform!;
+            rect.SizeDelta = size;
+            return rect;
+        }
+    }
+
+    [Theory]
+    [InlineData(LoopListAdapt.AdaptType.ScreenAll, 2282)]
+    [InlineData(LoopListAdapt.AdaptType.ScreenPart, 1782)]
+    public void A_list_takes_the_height_that_its_neighbours_leave(LoopListAdapt.AdaptType type, float height)
+    {
+        _loop.Data.Write("list.template", $$"""
+            { "rect": { "margin": 0 },
+              "components": { "LoopListAdapt": { "listRect": "List", "adaptObj": "Bar", "uiParent": "Head", "curType": "{{type}}" } },
+              "children": [{ "name": "List", "rect": { "anchor": [0.5, 1], "pivot": [0.5, 1], "position": [0, -300], "size": [900, 10] } },
+                           { "name": "Bar", "rect": { "size": [900, -200] } }, { "name": "Head", "rect": { "size": [900, 500] } }] }
+            """);
+        SceneObject screen = new AssetLibrary(new FolderSource(_loop.Data.Root)).Load<SceneObject>("list.template").Copy(UILoop.Root);
+
+        Assert.Equal(new Vector2(900, height), screen.Transform.Find("List")!.GetComponent<RectTransform>()!.Rect.Size);
+    }
+
+    [Fact]
+    public void A_canvas_adapter_turns_the_screen_to_portrait_when_it_is_made()
+    {
+        List<object?> announced = [];
+        EventMgr.Ins.AddEvent(EventKey.EVT_UPDATE_RTWH, announced.Add);
+        Screen.Orientation = ScreenOrientation.LandscapeLeft;
+        new SceneObject("Adapter").AddComponent<CanvasAdaptive>();
+
+        Assert.Equal((540, ScreenOrientation.Portrait), (Screen.Width, Screen.Orientation));
+        AssertClose(new Vector2(1284, 2782), (Vector2)Assert.Single(announced)!);
+    }
+
     [Theory]
     [InlineData(642, 1389, 1, 0, 1)]
     [InlineData(600, 1800, 1.387f, 0, 1)]
@@ -98,6 +172,6 @@ public sealed class AdaptationTests : IDisposable
         Assert.Equal(screenScale, screen.LocalScale.Y, 0.001f);
     }
 
-    private static void AssertClose(Vector2 expected, Vector2 actual) =>
-        Assert.True(Vector2.Distance(expected, actual) < 0.1f, $"Expected {expected}, found {actual}");
+    private static void AssertClose(Vector2 expected, Vector2 actual, float within = 0.1f) =>
+        Assert.True(Vector2.Distance(expected, actual) < within, $"Expected {expected}, found {actual}");
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Footlight.Engine;
 using Footlight.Engine.Rendering;
 using Footlight.Engine.Scene;
+using Footlight.Engine.UI;
 using Footlight.Framework;
 using Footlight.Native;
 
@@ -59,8 +60,9 @@ public sealed class AdaptionService
     public void NotchAdaptArea(RectTransform rect, NotchNodeAdaptType type, bool isLandscapeMode,
         Vector2 originPos, Vector2 originSize)
     {
+        // The edge at the notch moves in by the notch; the far edge stays.
         Vector2 shift = NotchShift(type, isLandscapeMode);
-        rect.SizeDelta = originSize + shift;
+        rect.SizeDelta = originSize - Vector2.Abs(shift);
         rect.AnchoredPosition = originPos + shift / 2;
     }
 
@@ -83,11 +85,13 @@ public sealed class AdaptionService
         rect.SizeDelta = new Vector2(originWidth, originHeight) + extra * (isLandscapeMode ? Vector2.UnitX : Vector2.UnitY);
     }
 
-    /// <summary>Gives the rectangle the smallest size of the design's aspect that covers the screen's pixels.</summary>
+    /// <summary>Gives the rectangle the smallest size of the design's aspect that covers the screen.</summary>
+    /// <remarks>The cover is found in pixels and given in the units of the rectangle's canvas.</remarks>
     public void BGAdapt(RectTransform rect, UINodeAdaptType type, bool isLandscapeMode, float originWidth, float originHeight)
     {
         Vector2 shape = isLandscapeMode ? new Vector2(DesignAspect, 1) : new Vector2(1, DesignAspect);
-        rect.SizeDelta = shape * MathF.Max(Screen.Width / shape.X, Screen.Height / shape.Y);
+        float pixelsPerUnit = rect.GetComponentInParent<Canvas>()?.ScaleFactor ?? 1;
+        rect.SizeDelta = shape * MathF.Max(Screen.Width / shape.X, Screen.Height / shape.Y) / pixelsPerUnit;
     }
 
     public void AdaptBGImage(Transform transform, Vector3 originScale)

@@ -24,12 +24,27 @@ public abstract class UIOrientationAdaptBase : Behaviour
     {
         CaptureOrigin();
         _hasOrigin = true;
-        RefershUI(Screen.Orientation == ScreenOrientation.LandscapeLeft);
+        FollowScreen();
     }
 
-    protected override void OnEnable() => EventMgr.Ins.AddEvent(EventKey.EVT_SCREENORIENTATION_AFTER, OnOrientation);
+    protected override void OnEnable()
+    {
+        EventMgr.Ins.AddEvent(EventKey.EVT_SCREENORIENTATION_AFTER, OnOrientation);
+        Screen.Resized.AddListener(FollowScreen);
+    }
 
-    protected override void OnDisable() => EventMgr.Ins.DelEvent(EventKey.EVT_SCREENORIENTATION_AFTER, OnOrientation);
+    protected override void OnDisable()
+    {
+        EventMgr.Ins.DelEvent(EventKey.EVT_SCREENORIENTATION_AFTER, OnOrientation);
+        Screen.Resized.RemoveListener(FollowScreen);
+    }
+
+    // A window that the user reshapes gets the fit that a start in its new shape would.
+    private void FollowScreen()
+    {
+        if (_hasOrigin)
+            RefershUI(Screen.Orientation == ScreenOrientation.LandscapeLeft);
+    }
 
     private void OnOrientation(object? orientation)
     {
