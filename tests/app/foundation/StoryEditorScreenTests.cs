@@ -69,6 +69,47 @@ public sealed class StoryEditorScreenTests
     }
 
     [Fact]
+    public void An_option_compiles_with_a_love_point_of_the_sample_story()
+    {
+        using var app = new AppLoop(settings => settings with { StoryEditor = true });
+        app.StepUntil(() => Scenes.FindAll<TextEditArea>() is [{ Text.Length: > 0 }], what: "the first set's script");
+
+        // A love point for each of the sample's three characters.
+        Assert.Equal([(10101, 1, 0), (10102, 2, 0), (10103, 3, 0)], CompileOptions(app, "<love 1>", "<love 2>", "<love 3>"));
+        Assert.Empty(app.TakeErrors());
+    }
+
+    [Fact]
+    public void An_option_compiles_with_a_gacha_pool_that_the_story_lists()
+    {
+        using var project = new TempFolder();
+        TwoSets(project);
+        project.Write("Story/options.json", """
+            { "love_points": [], "gacha_pools": [{ "id": 7, "type": 4, "name": "spring" }] }
+            """);
+        using var app = new AppLoop(settings => settings with { StoryEditor = true, Content = project.Root });
+        app.StepUntil(() => Scenes.FindAll<TextEditArea>() is [{ Text.Length: > 0 }], what: "the first set's script");
+
+        Assert.Equal([(10101, 0, 7)], CompileOptions(app, "<pool 7>"));
+        Assert.Empty(app.TakeErrors());
+    }
+
+    /// <summary>Compiles the open set as one choice with an option for each of the parameters; the compiled options.</summary>
+    private static (int Id, int Love, int Pool)[] CompileOptions(AppLoop app, params string[] parameters)
+    {
+        TextEditArea edit = Scenes.FindAll<TextEditArea>()[0];
+        Label status = Scenes.FindAll<Label>().Single(label => label.SceneObject.Name == "Status");
+        edit.Text = "@narrator\nchoice\n" + string.Concat(parameters.Select((parameter, i) =>
+            $"\"Option {i + 1}\" (1010{i + 1}) {parameter}\n{{\n\tChosen.\n}}\n"));
+        app.Tap("Toolbar/Compile");
+        app.StepUntil(() => status.Text != "Compiling…", what: "the compile");
+        Assert.StartsWith("Compile finished", status.Text);
+        JsonNode chapter = JsonNode.Parse(File.ReadAllText(app.Data["StoryEditor/Chapter_10101/Set_1010101.json"]))!;
+        return [.. chapter["options"]!.AsArray().Select(option =>
+            ((int)option!["id"]!, (int)option["love"]!, (int)option["pool"]!))];
+    }
+
+    [Fact]
     public void The_find_panel_opens_above_the_text_which_moves_down_below_it()
     {
         using var app = new AppLoop(settings => settings with { StoryEditor = true });
@@ -133,6 +174,7 @@ public sealed class StoryEditorScreenTests
         Directory.CreateDirectory(project["Story"]);
         Directory.CreateSymbolicLink(project["Story/cdn"], Path.Combine(story, "cdn"));
         File.Copy(Path.Combine(story, "resources.json"), project["Story/resources.json"]);
+        File.Copy(Path.Combine(story, "options.json"), project["Story/options.json"]);
 
         JsonNode stories = JsonNode.Parse(File.ReadAllText(Path.Combine(story, "stories.json")))!;
         JsonArray sets = stories["story"]![0]!["main"]![0]!["set"]!.AsArray();
