@@ -56,7 +56,10 @@ public static partial class StoryEditorUtil
     internal sealed record StoryTables(
         ParagraphData Paragraphs, SelectGroupData Choices, DialogData Dialogs, Dictionary<string, string> Texts);
 
-    /// <summary>One conversion. Each paragraph is written once: a story that leads back to a paragraph stops there.</summary>
+    /// <summary>
+    /// One conversion. Each paragraph is written once: a way through the story that leads back to a paragraph stops there,
+    /// and the others go on.
+    /// </summary>
     private sealed class TableConverter(StoryTables tables, Func<string, string> resourceName)
     {
         private readonly StringBuilder _code = new();
@@ -131,7 +134,7 @@ public static partial class StoryEditorUtil
             {
                 if (!_written.Add(start))
                 {
-                    Log.Warning($"Paragraph {start} is reached again; the conversion goes no further along this way.");
+                    WarnReachedAgain(start);
                     return -1;
                 }
 
@@ -147,6 +150,9 @@ public static partial class StoryEditorUtil
                     SelectGroup group = Group(info.select_group);
                     _code.Tabs(tabs).Append("#select_group ").Append(group.id).Line();
                     _code.Tabs(tabs).Append("choice").Line();
+                    // The story goes on where the last option's branch ends; where that branch stops (it ends the
+                    // story or leads back to a paragraph already written), it goes on where an earlier one ends.
+                    start = -1;
                     foreach (Select option in group.select)
                     {
                         string label = option.button.text;
@@ -159,10 +165,14 @@ public static partial class StoryEditorUtil
                         _code.Tabs(tabs).Append(QuoteOption(label)).Append('(').Append(option.select_index + 100 * group.id)
                             .Append(')').Line();
                         _code.Tabs(tabs).Append('{').Line();
-                        start = option.sub.id;
-                        if (Layer(start) > layer)
-                            start = AddLayer(start);
+                        int end = option.sub.id;
+                        if (Layer(end) > layer)
+                            end = AddLayer(end);
                         _code.Tabs(tabs).Append('}').Line();
+                        if (end > 0 && !_written.Contains(end))
+                            start = end;
+                        else if (end > 0)
+                            WarnReachedAgain(end);
                     }
                 }
 
@@ -172,6 +182,9 @@ public static partial class StoryEditorUtil
 
             return start;
         }
+
+        private static void WarnReachedAgain(int id) =>
+            Log.Warning($"Paragraph {id} is reached again; the conversion goes no further along this way.");
 
         private void AddParagraphCode(int tabs, ParagraphInfo info)
         {

@@ -97,6 +97,27 @@ public sealed class ConverterTests : IDisposable
         Assert.Contains(_loop.Logged, entry => entry.Message.Contains("Paragraph 2 is reached again"));
     }
 
+    // After an option to paragraph 2, which leads on to 4 and 5, the last options lead to paragraph 3 or straight back
+    // to the choice's own paragraph 1, and 3 leads back to 1 or ends the story.
+    [Theory]
+    [InlineData(new[] { 3 }, 1, 1)]
+    [InlineData(new[] { 1, 1 }, -1, 2)]
+    [InlineData(new[] { 3 }, -1, 0)]
+    public void A_last_option_whose_branch_goes_no_further_stops_only_that_branch(int[] targets, int next, int warnings)
+    {
+        var story = new Story();
+        story.Paragraph(1, group: 7, type: 6);
+        story.Choice(7, [(1, 2, "on"), .. targets.Select((target, i) => (i + 2, target, "back"))]);
+        story.Paragraph(2, next: 4, type: 6).Paragraph(3, next: next, type: 6);
+        story.Paragraph(4, next: 5, type: 6).Paragraph(5, type: 6);
+
+        string code = story.Convert();
+
+        Assert.EndsWith("}\n#paragraph 4\n#paragraph 5\n", code);
+        Assert.Equal(targets.Contains(3), code.Contains("\t#paragraph 3\n", StringComparison.Ordinal));
+        Assert.Equal(warnings, _loop.Logged.Count(entry => entry.Message.StartsWith("Paragraph 1 is reached again")));
+    }
+
     [Fact]
     public void Branches_that_two_options_share_stay_at_the_choices_depth()
     {
