@@ -13,7 +13,10 @@ public sealed class ScreenTransition : Window
     public SceneObject landscapeRoot = null!;
     public SceneObject portraitRoot = null!;
 
-    /// <summary>Shows the root for that orientation. Each call schedules a hide of its own.</summary>
+    /// <summary>
+    /// Shows the root for that orientation and puts the hide off until 2.5 s from now. The timer keeps one timer per
+    /// callback, so quick turns restart the one hide: the cover stays until the last turn is done, and the end is raised once.
+    /// </summary>
     public void onChangeOrientation(ScreenOrientation so)
     {
         landscapeRoot.SetActive(so == ScreenOrientation.LandscapeLeft);
