@@ -1,5 +1,7 @@
 using Footlight.Engine.Input;
+using Footlight.Engine.UI;
 using Footlight.Foundation;
+using Footlight.Stage;
 using Footlight.Testing;
 
 namespace Footlight.Reading.Tests;
@@ -57,6 +59,30 @@ public sealed class LeaveReadTests : IDisposable
         Soak.Held.Measure(_read);
 
         Assert.True(_read.Lua<bool>("local held = heldTables[1] heldTables = nil return held == nil"));
+    }
+
+    [Fact]
+    public void The_choice_panels_atlas_goes_with_the_read_and_the_next_read_shows_its_options_and_prices_again()
+    {
+        for (int read = 1; read <= 2; read++)
+        {
+            // The third choice of the first set has a price, whose currency icon comes from the same atlas.
+            _read.Begin();
+            for (int choice = 1; choice < 3; choice++)
+            {
+                ToChoice();
+                _read.Pick(0);
+            }
+
+            ToChoice();
+            _read.Step(2);
+            var paid = (TextOption)_read.Tile(2);
+            SpriteCollection atlas = _read.Options.resMgr!.spriteCollection!;
+            Assert.Equal("Sit down and tell him yours", paid.txt.Text);
+            Assert.Same(atlas.GetSprite("gem"), paid.icon.Sprite);
+            _read.Leave();
+            Assert.True(atlas.IsDestroyed, $"Read {read} left the atlas loaded.");
+        }
     }
 
     [Fact]
