@@ -24,6 +24,9 @@ internal sealed class SceneBuilder(string id, SceneData data, bool withControlle
     /// <summary>Between the characters' cameras, so that none sees another's model.</summary>
     private const float CameraSpacing = 100;
 
+    /// <summary>Stage units in one of a hit area's units.</summary>
+    private const float HitAreaUnit = 1.76f;
+
     private readonly DynamicSceneInfo _scene = new(id);
     private readonly List<(LayerNode Node, ItemData Data)> _layers = [];
 
@@ -191,7 +194,9 @@ internal sealed class SceneBuilder(string id, SceneData data, bool withControlle
         node.cubismObj = model;
         node.controller = withControllers ? CommonTools.ConvertToPlayerController(model) : null;
 
-        float areaUnit = (Screen.Width > Screen.Height ? 3.13f : 1.76f) / quad.Transform.LocalScale.X;
+        // The character is drawn at the same size on every shape of window, so its hit areas must be too, or on a wide
+        // window they would spread away from what they cover.
+        float areaUnit = HitAreaUnit / quad.Transform.LocalScale.X;
         foreach (ColliderData area in character.colliderList)
         {
             var holder = new SceneObject(area.name) { Layer = quad.Layer };
