@@ -66,13 +66,28 @@ public sealed class SampleScenesReadTests : IDisposable
         Assert.Equal([false, false, false], new[] { "Crown", "Telescope", "Book" }.Select(spot => Area(spot)!.ActiveSelf));
         _read.Tap(door);
 
-        // The stage: the seats take a click only after the lamp, and then Jules steps down into the row.
+        // The stage: Jules answers a tap where his head is drawn, and not one beside it or lower down.
+        CubismNode figure = TurnUntil(() => Area("Lamp") is { ActiveSelf: true } && _read.Line.Length > 0 ? Figure() : null);
+        Zoom(zoom);
+        (Vector2 low, Vector2 high) = DrawnBounds(figure, "head");
+        Vector2 middle = (low + high) / 2;
+        foreach (Vector2 elsewhere in new[] { middle with { X = high.X + 12 }, middle with { Y = high.Y + 12 }, Drawn(figure, "body") })
+        {
+            _read.Tap(elsewhere);
+            _read.StepSeconds(0.2f);
+            Assert.NotEqual("nod", Motion(figure));
+        }
+
+        _read.Tap(middle);
+        _read.StepSeconds(0.2f);
+        Assert.Equal("nod", Motion(figure));
+
+        // The seats take a click only after the lamp, and then Jules steps down into the row.
         _read.Tap(TurnUntil(() => Area("Lamp") is { ActiveSelf: true } lamp ? lamp : null));
         SceneObject seats = TurnUntil(() => Area("Seats") is { ActiveSelf: true } area ? area : null);
         Assert.False(Area("Lamp")!.ActiveSelf);
         _read.Tap(seats);
-        CubismNode figure = _read.Panel.dynamicScene.GetCubismNode(_read.Panel.dynamicControl.currentSceneID, "1002")!;
-        TurnUntil(() => !figure.isShow && _read.Lua<bool>("local jules = GetCubism('1002') return jules ~= nil and jules.isShown") ? figure : null);
+        TurnUntil(() => !figure.isShow && IsOnStage("1002") ? figure : null);
 
         Assert.Equal(Cue.End, _read.ReadOn());
         Assert.Equal([1, 2, 3, 4, 6, 4, 5, 4, 7, 4, 8, 4, 9, 10, 11], _paragraphs);
@@ -152,6 +167,14 @@ public sealed class SampleScenesReadTests : IDisposable
             ? model.GetComponent<CubismCGController>()
             : null;
 
+    /// <summary>The scene's own Jules.</summary>
+    private CubismNode? Figure() => Scene()?.GetCubismNode("1002");
+
+    /// <summary>The motion that the scene's own figure plays.</summary>
+    private static string? Motion(CubismNode figure) => figure.cubismObj!.GetComponent<PuppetMotionPlayer>()!.Playing()?.Name;
+
+    private bool IsOnStage(string id) => _read.Lua<bool>($"local figure = GetCubism('{id}') return figure ~= nil and figure.isShown");
+
     private DynamicSceneInfo? Scene() => _read.Panel.dynamicScene.GetSceneInfo(_read.Panel.dynamicControl.currentSceneID);
 
     private SceneObject? Area(string name) => Scene()?.GetUINode(name)?.transform.SceneObject;
@@ -193,12 +216,31 @@ public sealed class SampleScenesReadTests : IDisposable
         _read.StepUntil(() => heart.Transform.Find("Liked")!.SceneObject.ActiveSelf);
     }
 
-    /// <summary>Where the hit area is drawn: through the puppet's camera onto its picture, and through the stage's onto the screen.</summary>
-    private static Vector2 OnScreen(CubismCGController cg, string hitArea)
+    private static Vector2 OnScreen(CubismCGController cg, string hitArea) => Drawn(cg.SceneObject, hitArea);
+
+    private static Vector2 Drawn(CubismNode figure, string piece) => Drawn(figure.cubismObj!, piece);
+
+    /// <summary>Where the middle of a piece of a puppet is drawn.</summary>
+    private static Vector2 Drawn(SceneObject model, string pieceName)
     {
-        PuppetPiece piece = cg.GetComponent<Puppet>()!.FindPiece(hitArea)!;
-        Camera puppetCamera = cg.GetComponentInParent<Camera>()!;
-        Vector3 onPicture = puppetCamera.WorldToViewportPoint(piece.Transform.TransformPoint(piece.Bounds.Center));
+        PuppetPiece piece = model.GetComponent<Puppet>()!.FindPiece(pieceName)!;
+        return ToScreen(model, piece.Transform.TransformPoint(piece.Bounds.Center));
+    }
+
+    /// <summary>The corners, on the screen, of the box around what is drawn of a piece.</summary>
+    private static (Vector2 Low, Vector2 High) DrawnBounds(CubismNode figure, string pieceName)
+    {
+        PuppetPiece piece = figure.cubismObj!.GetComponent<Puppet>()!.FindPiece(pieceName)!;
+        Vector2 low = ToScreen(figure.cubismObj!, piece.Transform.TransformPoint(piece.Bounds.Min));
+        Vector2 high = ToScreen(figure.cubismObj!, piece.Transform.TransformPoint(piece.Bounds.Max));
+        return (Vector2.Min(low, high), Vector2.Max(low, high));
+    }
+
+    /// <summary>A point before a puppet's camera: through that camera onto its picture, and through the stage's onto the screen.</summary>
+    private static Vector2 ToScreen(SceneObject model, Vector3 point)
+    {
+        Camera puppetCamera = model.GetComponentInParent<Camera>()!;
+        Vector3 onPicture = puppetCamera.WorldToViewportPoint(point);
         Transform quad = ReadRootHolder.Ins.cubismRoot.Transform.GetComponentsInChildren<MeshRenderer>()
             .Single(renderer => renderer.Material.MainTexture == puppetCamera.Target).Transform;
         Vector3 world = quad.TransformPoint(new Vector3(onPicture.X - 0.5f, onPicture.Y - 0.5f, 0));
