@@ -119,6 +119,9 @@ internal sealed partial class SetBuilder
             case "act":
                 Act(line);
                 break;
+            case "return":
+                Return(line);
+                break;
             default:
                 throw new InvalidDataException($"\"{line.Keyword}\" is neither a direction nor a role");
         }

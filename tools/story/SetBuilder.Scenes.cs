@@ -3,11 +3,14 @@ using System.Text.Json.Nodes;
 namespace Footlight.Tools;
 
 // What the reader plays with on a scene: a CG's hotspots, an exploration's spots, a row's clickable areas, and a scene's
-// character who steps onto the stage.
+// character who steps onto the stage and back.
 internal sealed partial class SetBuilder
 {
     /// <summary>The end type by which a scene's character turns into one of the row's.</summary>
     private const string TurnsIntoRowCharacter = "1";
+
+    /// <summary>An end type by which one of the row's characters turns into the scene's; any but "1" and "-1" does.</summary>
+    private const string TurnsIntoSceneCharacter = "2";
 
     /// <summary>The play type of a motion that plays once; 0 loops it and 1 plays none.</summary>
     private const int OnceOnly = 2;
@@ -106,6 +109,28 @@ internal sealed partial class SetBuilder
         Append("element_array", actor.Model);
         Append("end_type", TurnsIntoRowCharacter);
         Append("end_object", $"{place}");
+    }
+
+    // The role on the stage gives way to the scene's own figure of it, which may then play a motion once. Its lists
+    // would not run beside another figure's, so it is the row's only one.
+    private void Return(PlayLine line)
+    {
+        if (Backdrop["element_array"] != null)
+            throw new InvalidDataException("a figure that the stage returns to the scene is the row's only one");
+
+        var actor = Find(_company, line[0], "role");
+        var place = _onStage.IndexOf(actor) + 1;
+        if (place == 0)
+            throw new InvalidDataException($"\"{line[0]}\" must be on the stage to leave it");
+
+        Append("element_array", actor.Model);
+        Append("end_type", TurnsIntoSceneCharacter);
+        Append("end_object", $"{place}");
+        if (line.Words.ElementAtOrDefault(1) is { } motion)
+        {
+            Append("anime_array", Motions.Contains(motion) ? motion : throw new InvalidDataException($"\"{motion}\" is no motion"));
+            Append("anime_playtype_array", OnceOnly);
+        }
     }
 
     // The scene's own figure of a role plays a motion once; a row does this or a hand-over, since their lists run in parallel.

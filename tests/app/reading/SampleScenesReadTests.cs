@@ -1,4 +1,5 @@
 using System.Numerics;
+using Footlight.Engine;
 using Footlight.Engine.Input;
 using Footlight.Engine.Puppets;
 using Footlight.Engine.Rendering;
@@ -88,6 +89,15 @@ public sealed class SampleScenesReadTests : IDisposable
         Assert.False(Area("Lamp")!.ActiveSelf);
         _read.Tap(seats);
         TurnUntil(() => !figure.isShow && IsOnStage("1002") ? figure : null);
+
+        // Called to the stage, he leaves the row, and only then does the scene's figure of him take his mark and bow.
+        Assert.Equal(Cue.Line, _read.ReadOn(row => row.text.StartsWith("Beginners", StringComparison.Ordinal)));
+        _read.Turn();
+        _read.StepUntil(() => figure.isShow);
+        Assert.False(_read.Lua<bool>("return GetCubism('1002').slot.ActiveSelf"));
+        _read.StepUntil(() => Motion(figure) == "bow");
+        _read.StepUntil(() => figure.quad!.Material.Color == Color.White);
+        Assert.Equal("Jules squeezes your hand, climbs back up to his mark and bows to the empty house.", _read.Panel.dialogInfo!.text);
 
         Assert.Equal(Cue.End, _read.ReadOn());
         Assert.Equal([1, 2, 3, 4, 6, 4, 5, 4, 7, 4, 8, 4, 9, 10, 11], _paragraphs);

@@ -2,7 +2,8 @@
 # Each "#paragraph" comment marks where a paragraph of the set's tables begins.
 # The fitting, the wings and the house are scenes that the reader plays with a finger: their
 # spots, the order of the taps, and the motions and love points that the taps bring stay in
-# the set's tables, as do the transitions between places. The lines of those scenes stand
+# the set's tables, as do the transitions between places and Jules's steps off the house's
+# stage and back onto it. The lines of those scenes stand
 # here in the order in which a reader meets them.
 
 @dialog focus type Speech focus level Middle
@@ -99,6 +100,9 @@ Tonight they will be awake. You will be wonderful.
 
 @Odile say odile-short and Jules(idle,smile) and Odile(nod,smile)
 Beginners, please. And [Wren]: the lamp is yours tonight.
+
+@narrator
+Jules squeezes your hand, climbs back up to his mark and bows to the empty house.
 
 @narrator
 The house lights go down. Somewhere above the stage, a lamp waits for your hand.
