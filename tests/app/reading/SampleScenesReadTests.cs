@@ -12,7 +12,8 @@ namespace Footlight.Reading.Tests;
 
 /// <summary>
 /// The sample's second set, read by taps and drags from the main screen to its end: an interactive dressing, an
-/// exploration whose last spot waits for the others, and a stage whose areas take clicks and whose figure steps down.
+/// exploration whose last spot waits for the others, and a stage whose areas take clicks and whose figure answers a tap on
+/// his head, steps down into the row and goes back up again.
 /// </summary>
 public sealed class SampleScenesReadTests : IDisposable
 {
