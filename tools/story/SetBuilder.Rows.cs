@@ -33,6 +33,9 @@ internal sealed partial class SetBuilder
     private string _tint = None;
     private object _comic = new { type = ComicOff };
 
+    // The roads of the coming row's characters, by the role that walks each.
+    private readonly Dictionary<int, string> _walks = [];
+
     private JsonNode Backdrop => _row["background"]!;
 
     private static JsonNode BlankRow() => Node(new
@@ -77,6 +80,12 @@ internal sealed partial class SetBuilder
                 break;
             case "move":
                 _row["element"]!.AsArray().Add(Node(new { name = line[0], road = line[1] }));
+                break;
+            case "drift":
+                _row["sceneroad"] = line[0];
+                break;
+            case "walk":
+                _walks[Find(_company, line[0], "role").Role] = line[1];
                 break;
             case "music":
                 _row["bgm"] = isOff ? None : Resource(line[0]);
@@ -152,8 +161,13 @@ internal sealed partial class SetBuilder
             var npc = Pose(actor, actor.Outfit, actor == speaker ? line : null);
             npc["position"] = _onStage.Count == 1 ? Centre : Left + index * (Right - Left) / (_onStage.Count - 1);
             npc["lensroad_id"] = -1;
+            if (_walks.Remove(actor.Role, out var road))
+                npc["road"] = road;
             npcs.Add(npc);
         }
+
+        if (_walks.Count > 0)
+            throw new InvalidDataException($"role {_walks.Keys.First()} must be on the stage to walk");
 
         _row["npc"] = npcs;
 

@@ -90,6 +90,9 @@ internal sealed partial class SetBuilder(JsonObject resources)
             case "option":
                 AddOption(line);
                 break;
+            case "cue":
+                AddCue(line);
+                break;
             case "hotspot":
                 AddHotspot(line);
                 break;
@@ -179,6 +182,54 @@ internal sealed partial class SetBuilder(JsonObject resources)
             image_id = showsPicture ? Resource(image) : image,
             love_point_id = line.Whole("price", -1),
         }));
+    }
+
+    // What plays while the last choice waits: at a second from when it shows, a voice, a filter, and an expression and a
+    // motion of one character on the stage. Its lists run in parallel, "" where a cue plays nothing.
+    private void AddCue(PlayLine line)
+    {
+        var group = Last("choice");
+        if (group["time_node"] == null)
+        {
+            group["time_node"] = new JsonArray();
+            group["animecg_id"] = 0;
+            group["npc"] = Node(new { exp = Array.Empty<string>(), motion = Array.Empty<string>() });
+            group["dub"] = new JsonArray();
+            group["vfx"] = new JsonArray();
+        }
+
+        var times = group["time_node"]!.AsArray();
+        var seconds = line.Whole(0);
+        if (times.LastOrDefault() is { } before && seconds < int.Parse((string)before!))
+            throw new InvalidDataException("the cues of a choice come in the order of their seconds");
+
+        var (expression, motion, voice) = ("", "", "");
+        if (line.Words.Count > 1)
+        {
+            var actor = Find(_company, line[1], "role");
+            var place = _onStage.IndexOf(actor) + 1;
+            if (place == 0)
+                throw new InvalidDataException($"\"{line[1]}\" must be on the stage to play a cue");
+            if ((int)group["animecg_id"]! is not 0 and var other && other != place)
+                throw new InvalidDataException("the cues of a choice are played by one character");
+
+            group["animecg_id"] = place;
+            expression = line.Words.Skip(2).FirstOrDefault(Expressions.Contains) ?? "";
+            motion = line.Words.Skip(2).FirstOrDefault(Motions.Contains) ?? "";
+            if (line.Words.Skip(2).Except([expression, motion]).FirstOrDefault() is { } unknown)
+                throw new InvalidDataException($"\"{unknown}\" is no expression or motion");
+            voice = line.Setting("voice") is { } name ? Resource($"{line[1]}-{name}") : "";
+        }
+        else if (line.Setting("voice") != null)
+        {
+            throw new InvalidDataException("a cue's voice is a character's");
+        }
+
+        times.Add($"{seconds}");
+        group["dub"]!.AsArray().Add(voice);
+        group["vfx"]!.AsArray().Add(line.Setting("filter") switch { null => "", "off" => None, var name => Resource(name) });
+        group["npc"]!["exp"]!.AsArray().Add(expression);
+        group["npc"]!["motion"]!.AsArray().Add(motion);
     }
 
     /// <summary>The line's English text, whose translation is noted.</summary>
