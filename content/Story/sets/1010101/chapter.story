@@ -60,16 +60,17 @@ choice
 	The torch. It has found forty years of lost gloves and one sleeping mayor.
 }
 #paragraph 7
-@narrator and sound stop all and sound play night
+@narrator and sound stop all and sound play night and camera scale to 1.08 in 1.4 then camera scale to 1 in 1.2
 Six hundred empty seats hold their breath. In the middle of the stage stands the lamp, quite cold.
 
-@Jules
+@Jules and Jules(idle,worried) at 0 0.9 move to 0.5 0.9 in 3
 <ani:wobble,0.12,6,0.7>O Moon…</ani> I have sailed all night to tell you… to tell you…
 
-@Wren image
+@Wren image and Jules(idle,worried)
 There is no such thing as ghosts. And if there were, they would know their lines.
 
 #select_group 2
+# While the clock runs, he hums for his line, her light finds him, and he peers back into the dark.
 choice
 "“Who's there?”"(201)
 {
