@@ -1,4 +1,7 @@
+using Footlight.Engine;
+using Footlight.Engine.Audio;
 using Footlight.Engine.Input;
+using Footlight.Engine.Scene;
 using Footlight.Engine.Text;
 using Footlight.Foundation;
 using Footlight.Framework;
@@ -11,6 +14,9 @@ namespace Footlight.Reading.Tests;
 public sealed class SampleReadTests : IDisposable
 {
     private const int Timeout = -1;
+
+    /// <summary>Jules's puppet, the figure in the dark.</summary>
+    private const string Ghost = "1002";
 
     private static readonly int[] Watched =
     [
@@ -83,6 +89,95 @@ public sealed class SampleReadTests : IDisposable
         Assert.Contains(_read.Rows, row => row.paragraph_id == 4 && ShownText(row).Contains("Ness", StringComparison.Ordinal));
     }
 
+    /// <summary>While the reader makes up her mind, he hums for his line, her light finds him, and he peers back.</summary>
+    [Fact]
+    public void The_ghost_s_choice_plays_its_cues_at_their_seconds_while_its_clock_runs()
+    {
+        float offeredAt = 0;
+        EventMgr.Ins.AddEvent(EventKey.READY_OPTION, _ => offeredAt = Time.Now);
+        _read.Begin();
+        ReadThrough("", [0], stopsAtGroup: 2);
+
+        // What is heard, the backdrop's filter, and his face and body, sampled every frame while the clock runs.
+        List<(float At, Cues Cues)> samples = [];
+        while (Time.Now - offeredAt < 7.5f)
+        {
+            samples.Add((Time.Now - offeredAt, Heard()));
+            _read.Step();
+        }
+
+        Assert.True(_read.Panel.isShowOption, "The clock runs out before its last cue has played.");
+
+        // Each cue is in place within a few frames of its second; a voice or a filter takes a few more, to be read from its file.
+        // The first ones play as the options show, before the read waits for the reader.
+        AssertFirstSeen(cues => cues.Voice, [(0, "jules-hum"), (3, "jules-oh"), (6, "jules-ask")], late: 0.25f);
+        AssertFirstSeen(cues => cues.Filter, [(0, "3201"), (3, "3203")], late: 0.25f);
+        AssertFirstSeen(cues => cues.Expression, [(0, "sad"), (3, "surprised"), (6, "blush")], late: 0.05f);
+        AssertFirstSeen(cues => cues.Motion, [(0, "shake"), (3, "startle"), (6, "tilt")], late: 0.05f);
+
+        // The last cue leaves her light on him; when the clock runs out, the stage's own moonlight comes back.
+        Assert.Equal(("3203", "blush"), (samples[^1].Cues.Filter, samples[^1].Cues.Expression));
+        _read.StepUntil(() => !_read.Panel.isShowOption, what: "the choice to run out of time");
+        Assert.Equal(Cue.Line, _read.Await());
+        Assert.Equal((10, "3201"), (_read.Panel.dialogInfo!.paragraph_id, Heard().Filter));
+
+        void AssertFirstSeen(Func<Cues, string?> part, (float Due, string Value)[] expected, float late)
+        {
+            foreach ((float due, string value) in expected)
+            {
+                float at = samples.Where(sample => part(sample.Cues) == value).Select(sample => sample.At).DefaultIfEmpty(float.NaN).First();
+                Assert.True(at >= due - 0.001f && at <= Math.Max(due, 0.5f) + late, $"{value} comes at {at:0.000} s, not at {due} s.");
+            }
+        }
+    }
+
+    [Fact]
+    public void The_house_draws_in_before_the_dark_stage_s_first_line_and_the_ghost_walks_in_on_his()
+    {
+        _read.Begin();
+        ReadThrough("", [0], stopsAt: row => row.paragraph_id == 5);
+        Transform house = ReadRootHolder.Ins.bgLoader.DynamicBg.Parent!;
+        int shown = _read.Rows.Count;
+
+        // The whole scene leans in towards the cold lamp over 1.4 s and back over 1.2 s; only then is the line shown.
+        _read.Turn();
+        _read.StepUntil(() => house.SceneObject.GetComponent<ObjectAnimation>() is { Enabled: true }, what: "the scene's road");
+        ObjectAnimation road = house.SceneObject.GetComponent<ObjectAnimation>()!;
+        List<(float Scale, float Y)> leaning = [];
+        for (; road.Enabled; _read.Step())
+        {
+            Assert.Equal(shown, _read.Rows.Count);
+            leaning.Add((house.LocalScale.X, house.LocalPosition.Y));
+        }
+
+        Assert.InRange(leaning.Count, 2.6f * 60 - 2, 2.6f * 60 + 2);
+        (float scale, float y) = leaning.MaxBy(sample => sample.Scale);
+        Assert.Equal((1.08f, 0.08f), (MathF.Round(scale, 3), MathF.Round(y, 3)));
+        Assert.InRange(leaning.IndexOf((scale, y)), 1.4f * 60 - 2, 1.4f * 60 + 2);
+        Assert.Equal((1f, 0f), (house.LocalScale.X, house.LocalPosition.Y));
+        _read.StepUntil(() => _read.Rows.Count > shown, what: "the line after the road");
+        Assert.StartsWith("Six hundred empty seats", _read.Rows[^1].text, StringComparison.Ordinal);
+
+        // On the next line a figure walks in from the wings over 3 s, while his words are typed under "A Voice".
+        _read.Turn();
+        _read.StepUntil(() => GhostRoad() is { Enabled: true }, what: "the figure's road");
+        ObjectAnimation walk = GhostRoad()!;
+        List<(float X, bool IsTyping)> walking = [];
+        for (; walk.Enabled; _read.Step())
+            walking.Add((walk.Transform.LocalPosition.X, _read.Panel.binder.dialogCenter.diaLogTxt.isPlay));
+
+        Assert.InRange(walking.Count, 3 * 60 - 2, 3 * 60 + 2);
+        Assert.Equal(-0.45f, walking[0].X, 0.01f);
+        Assert.Equal(-0.225f, walking[walking.Count / 2].X, 0.01f);
+        Assert.Equal(0, walk.Transform.LocalPosition.X);
+        Assert.True(walking.Take(30).All(sample => sample.IsTyping), "The figure walks before the line is typed.");
+        Assert.Equal("A Voice", _read.Panel.binder.dialogCenter.NameTxt.Text);
+        Assert.Empty(_read.TakeErrors());
+
+        static ObjectAnimation? GhostRoad() =>
+            LuaInterface.GetCublism(Ghost)?.Get<SceneObject>("quadObj")?.GetComponent<ObjectAnimation>();
+    }
+
     private static bool IsPaid(int group, int option) => (group, option) is (3, 3) or (4, 3);
 
     private static string ShownText(DialogInfo row) => CommonTools.ReplaceIDToName(row.text);
@@ -94,12 +189,33 @@ public sealed class SampleReadTests : IDisposable
         .Where(tile => tile.selectObj.ActiveSelf && tile.data?.state == EOptionState.HasRead)
         .Select(tile => tile.index).Order().ToArray();
 
-    /// <summary>Turns every line, gives the heroine a name (none keeps hers), and makes the picks in order, to the end.</summary>
-    private void ReadThrough(string name, int[] picks, Action? atChoice = null)
+    /// <summary>What the stage gives of a choice's cues: the voice heard, the backdrop's filter, and the ghost's face and body.</summary>
+    private static Cues Heard()
+    {
+        AudioSource voice = Services.Get<SoundMgr>().sound;
+        Transform? filter = ReadRootHolder.Ins.filterRoot.Transform.Children.FirstOrDefault(child => child.SceneObject.ActiveSelf);
+        CubismPlayerController? ghost = LuaInterface.GetCublism(Ghost)?.Get<CubismPlayerController>("controller");
+        string? face = ghost?.dicExpress.FirstOrDefault(entry => entry.Value == ghost.expressionController?.Current).Key;
+        return new Cues(
+            voice.IsPlaying ? voice.Clip?.Name : null,
+            filter?.Name,
+            face?.Replace(CubismPlayerController.ExpressionSuffix, "", StringComparison.Ordinal),
+            ghost?.motionController.Playing()?.Name);
+    }
+
+    /// <summary>
+    /// Turns every line, gives the heroine a name (none keeps hers), and makes the picks in order, to the end; or stops at
+    /// the first row that <paramref name="stopsAt"/> accepts, or where the group <paramref name="stopsAtGroup"/> is offered.
+    /// </summary>
+    private void ReadThrough(
+        string name, int[] picks, Action? atChoice = null, Func<DialogInfo, bool>? stopsAt = null, int stopsAtGroup = -1)
     {
         var next = 0;
-        for (Cue cue = _read.ReadOn(); cue != Cue.End; cue = _read.ReadOn())
+        for (Cue cue = _read.ReadOn(stopsAt); cue != Cue.End; cue = _read.ReadOn(stopsAt))
         {
+            if (cue == Cue.Line || _read.Options.mGroup?.id == stopsAtGroup && cue == Cue.Choice)
+                return;
+
             if (cue == Cue.Name)
             {
                 _read.Tap("Frame/Panel/Field");
@@ -120,4 +236,6 @@ public sealed class SampleReadTests : IDisposable
 
         Assert.Equal(picks.Length, next);
     }
+
+    private readonly record struct Cues(string? Voice, string? Filter, string? Expression, string? Motion);
 }
