@@ -32,6 +32,8 @@ public sealed class ReadInWindowTests
             }
             else
             {
+                if (read.Options.mGroup!.countdown > 0)
+                    AssertTheLightComesOnBesideTheGhost(read, display, id);
                 read.Pick(choices % 2);
                 choices++;
             }
@@ -41,6 +43,19 @@ public sealed class ReadInWindowTests
         Assert.NotEqual(new Color32(0, 0, 0), display.PixelAt(800, 650));
         read.Tap("Frame/Buttons/Lobby");
         read.AwaitMainScreen();
+    }
+
+    // Three seconds into the timed choice, her light warms the cold backdrop beside the figure, as the screen shows it.
+    private static void AssertTheLightComesOnBesideTheGhost(ReadLoop read, VirtualDisplay display, string window)
+    {
+        Dictionary<string, int> place = display.Drive($"getwindowgeometry --shell {window}").Split('\n')
+            .Select(line => line.Split('=')).ToDictionary(pair => pair[0], pair => int.Parse(pair[1], CultureInfo.InvariantCulture));
+        Color32 Beside() => display.PixelAt(place["X"] + 470, place["Y"] + 380);
+
+        Color32 before = Beside();
+        read.StepSeconds(3);
+        Color32 after = Beside();
+        Assert.True(before.B > before.R && after.R > after.B, $"The backdrop beside him goes from {before} to {after}.");
     }
 
     [DllImport("libc")]
