@@ -147,12 +147,16 @@ public sealed partial class StoryEditorTests
             display.Drive($"sleep 0.5 {At(260, 245)}");
             await said.Line(next => next.StartsWith("The Night Before. Saved as"));
 
-            // Closing, as a desktop asks an app to, saves a command made just before.
-            display.Drive("key ctrl+slash");
+            // Closing, as a desktop asks an app to, saves a completion accepted after the last save, on the empty last
+            // line, where a press below the text puts the caret (once the guard of the set's button has passed).
+            display.Drive($"sleep 0.5 {At(1000, 180 + 7.5f * 38)}");
+            display.Type("@Jul");
+            WaitForFile(path, $"{tagged}@Jul", "typing on the last line");
+            display.Drive("key Down Return");
             Programs.Run(["sh", "-c", $"kill {app.Id}"]);
             Assert.True(app.WaitForExit(Programs.Patience));
             Assert.Equal(0, app.ExitCode);
-            Assert.Equal($"#{tagged}", File.ReadAllText(path));
+            Assert.Equal($"{tagged}@Jules", File.ReadAllText(path));
         }
         finally
         {
