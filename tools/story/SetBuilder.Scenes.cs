@@ -101,14 +101,7 @@ internal sealed partial class SetBuilder
         if (Backdrop["anime_array"] != null)
             throw new InvalidDataException("a row's scene figures either act or step onto the stage");
 
-        var actor = Find(_company, line[0], "role");
-        var place = _onStage.IndexOf(actor) + 1;
-        if (place == 0)
-            throw new InvalidDataException($"\"{line[0]}\" must be on the stage to step onto it");
-
-        Append("element_array", actor.Model);
-        Append("end_type", TurnsIntoRowCharacter);
-        Append("end_object", $"{place}");
+        HandOver(line[0], TurnsIntoRowCharacter, "step onto it");
     }
 
     // The role on the stage gives way to the scene's own figure of it, which may then play a motion once. Its lists
@@ -118,14 +111,7 @@ internal sealed partial class SetBuilder
         if (Backdrop["element_array"] != null)
             throw new InvalidDataException("a figure that the stage returns to the scene is the row's only one");
 
-        var actor = Find(_company, line[0], "role");
-        var place = _onStage.IndexOf(actor) + 1;
-        if (place == 0)
-            throw new InvalidDataException($"\"{line[0]}\" must be on the stage to leave it");
-
-        Append("element_array", actor.Model);
-        Append("end_type", TurnsIntoSceneCharacter);
-        Append("end_object", $"{place}");
+        HandOver(line[0], TurnsIntoSceneCharacter, "leave it");
         if (line.Words.ElementAtOrDefault(1) is { } motion)
         {
             Append("anime_array", Motions.Contains(motion) ? motion : throw new InvalidDataException($"\"{motion}\" is no motion"));
@@ -142,6 +128,23 @@ internal sealed partial class SetBuilder
         Append("element_array", Find(_company, line[0], "role").Model);
         Append("anime_array", line[1]);
         Append("anime_playtype_array", OnceOnly);
+    }
+
+    // A hand-over between a role on the stage and the scene's figure of it, at the role's place on the stage.
+    private void HandOver(string role, string endType, string what)
+    {
+        var (actor, place) = OnStage(role, what);
+        Append("element_array", actor.Model);
+        Append("end_type", endType);
+        Append("end_object", $"{place}");
+    }
+
+    /// <summary>A role that must be on the stage to do <paramref name="what"/>, and its place there, from 1.</summary>
+    private (Actor Actor, int Place) OnStage(string role, string what)
+    {
+        var actor = Find(_company, role, "role");
+        var place = _onStage.IndexOf(actor) + 1;
+        return place > 0 ? (actor, place) : throw new InvalidDataException($"\"{role}\" must be on the stage to {what}");
     }
 
     private void Append(string list, JsonNode value)

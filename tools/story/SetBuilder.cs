@@ -206,10 +206,7 @@ internal sealed partial class SetBuilder(JsonObject resources)
         var (expression, motion, voice) = ("", "", "");
         if (line.Words.Count > 1)
         {
-            var actor = Find(_company, line[1], "role");
-            var place = _onStage.IndexOf(actor) + 1;
-            if (place == 0)
-                throw new InvalidDataException($"\"{line[1]}\" must be on the stage to play a cue");
+            var (_, place) = OnStage(line[1], "play a cue");
             if ((int)group["animecg_id"]! is not 0 and var other && other != place)
                 throw new InvalidDataException("the cues of a choice are played by one character");
 
